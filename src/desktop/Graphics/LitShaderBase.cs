@@ -1,0 +1,105 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PetParade.Desktop.Graphics;
+
+/// <summary>
+/// Shared part of the lit shaders: one directional light plus ambient
+/// (0.35 + 0.65 × max(dot(n, −lightDir), 0)), colour from colDiffuse × vertex colour.
+/// Owns its shader and one material that uses it.
+/// </summary>
+public abstract unsafe class LitShaderBase : IDisposable
+{
+    /// <summary>Sunlight from high up and slightly behind the camera's left shoulder.</summary>
+    public static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f));
+
+    private readonly int _lightDirLocation;
+    private Shader _shader;
+    private Material _material;
+    private bool _disposed;
+
+    private protected LitShaderBase(string vertexSource, string name, bool instanced)
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException($"{name} needs an open window: shaders live on the GPU");
+        }
+
+        _shader = Raylib.LoadShaderFromMemory(vertexSource, LitShaderSource.Fragment);
+        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault() || _shader.Locs == null)
+        {
+            throw new InvalidOperationException($"{name} failed to compile or link (raylib's log above has the GLSL error)");
+        }
+
+        if (instanced)
+        {
+            // raylib feeds instance matrices to the attribute at the model-matrix slot; without
+            // this DrawMeshInstanced draws nothing and breaks the mesh for later plain draws.
+            int instanceLocation = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
+            if (instanceLocation < 0)
+            {
+                Raylib.UnloadShader(_shader);
+                throw new InvalidOperationException($"{name}: the instanceTransform attribute is missing after linking");
+            }
+
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceLocation;
+        }
+
+        _lightDirLocation = Raylib.GetShaderLocation(_shader, "lightDir");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        SetLightDirection(DefaultLightDirection);
+    }
+
+    /// <summary>The direction the light travels in (from the light into the scene), unit length.</summary>
+    public Vector3 LightDirection { get; private set; }
+
+    public Shader Shader => _shader;
+
+    /// <summary>A material using this shader, diffuse colour white unless a draw sets it.</summary>
+    public Material Material
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return _material;
+        }
+    }
+
+    public bool IsDisposed => _disposed;
+
+    /// <summary>Sets the direction the light travels in; any length but zero.</summary>
+    public void SetLightDirection(Vector3 direction)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        float length = direction.Length();
+        if (!(length > 1e-6f) || !float.IsFinite(length))
+        {
+            throw new ArgumentException("light direction must be a finite, non-zero vector", nameof(direction));
+        }
+
+        var unit = direction / length;
+        LightDirection = unit;
+        Raylib.SetShaderValue(_shader, _lightDirLocation, &unit, ShaderUniformDataType.Vec3);
+    }
+
+    private protected void SetDiffuse(Color color) =>
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        // Not UnloadMaterial: it would also try the default texture's owner logic; we own
+        // exactly the shader and the maps array.
+        Raylib.UnloadShader(_shader);
+        Raylib.MemFree(_material.Maps);
+        _material = default;
+        _shader = default;
+        GC.SuppressFinalize(this);
+    }
+}

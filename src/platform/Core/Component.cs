@@ -1,0 +1,179 @@
+using System.Collections;
+using System.Numerics;
+
+namespace PetParade.Platform;
+
+/// <summary>
+/// A behaviour attached to one object. Subclasses override only the hooks they need; the engine
+/// finds those once per type and never calls the rest.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    public string Tag
+    {
+        get => GameObject.Tag;
+        set => GameObject.Tag = value;
+    }
+
+    /// <summary>Off stops the per-frame hooks only; contacts, visibility and messages still arrive.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            GameObject.OnComponentEnabledChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && Awoken && GameObject.ActiveInHierarchy && !IsDestroyed;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal Hooks Hooks { get; private set; }
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    /// <summary>True between OnEnable and OnDisable, so each pair fires exactly once.</summary>
+    internal bool EnabledNotified { get; set; }
+
+    /// <summary>Sets the flag without the enable/disable hooks, for a copy that is not attached yet.</summary>
+    internal void SetEnabledSilently(bool value) => enabled = value;
+
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        Hooks = HookTable.For(GetType());
+        Started = (Hooks & Hooks.Start) == 0;
+    }
+
+    // Hooks, in lifecycle order.
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    protected virtual void OnBecameVisible()
+    {
+    }
+
+    protected virtual void OnBecameInvisible()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    // Operations that read naturally from inside a behaviour.
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public void SendMessage(string methodName, object? argument = null) => GameObject.SendMessage(methodName, argument);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
+    public void Invoke(Action action, float seconds) => Engine.Current.Scheduler.Invoke(this, action, seconds);
+
+    public void CancelInvoke() => Engine.Current.Scheduler.CancelInvokes(this);
+
+    public bool IsInvoking() => Engine.Current.Scheduler.IsInvoking(this);
+
+    /// <summary>Runs the routine up to its first yield now, then once a frame after Update.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Scheduler.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) => Engine.Current.Scheduler.Stop(routine);
+
+    public void StopAllCoroutines() => Engine.Current.Scheduler.StopAll(this);
+
+    protected static void Destroy(GameObject? target, float delaySeconds = 0f) => GameObject.Destroy(target, delaySeconds);
+
+    protected static void Destroy(Component? target) => GameObject.Destroy(target);
+
+    protected static GameObject Instantiate(GameObject template) => GameObject.Instantiate(template);
+
+    protected static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        GameObject.Instantiate(template, position, rotation, parent);
+
+    protected static GameObject Instantiate(GameObject template, Transform parent) => GameObject.Instantiate(template, parent);
+
+    // The engine's doors to the protected hooks.
+    internal void RunAwake() => Awake();
+
+    internal void RunOnEnable() => OnEnable();
+
+    internal void RunStart() => Start();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+
+    internal void RunTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void RunTriggerStay(Collider other) => OnTriggerStay(other);
+
+    internal void RunBecameVisible() => OnBecameVisible();
+
+    internal void RunBecameInvisible() => OnBecameInvisible();
+
+    internal void RunOnDisable() => OnDisable();
+
+    internal void RunOnDestroy() => OnDestroy();
+}

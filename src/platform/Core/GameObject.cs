@@ -1,0 +1,282 @@
+using System.Numerics;
+
+namespace PetParade.Platform;
+
+/// <summary>
+/// A named, tagged thing in a scene: a transform plus components. Objects made by a template
+/// builder live outside every scene until they are cloned.
+/// </summary>
+public sealed class GameObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object in the scene being built or played.</summary>
+    public GameObject(string name)
+        : this(name, Engine.Current.Objects.CreationHome)
+    {
+    }
+
+    private GameObject(string name, ObjectHome home)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Home = home;
+        home.Register(this);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    public bool IsTemplate => Home.IsTemplateHome;
+
+    /// <summary>Set at the end of the frame in which the object was destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Set by <see cref="Destroy"/>; the object keeps working until the frame ends.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    internal ObjectHome Home { get; set; }
+
+    internal static GameObject CreateIn(string name, ObjectHome home) => new(name, home);
+
+    /// <summary>Creates a template: an object outside every scene, never updated, drawn or found, only cloned.</summary>
+    public static GameObject CreateTemplate(string name) => new(name, Engine.Current.Objects.Templates);
+
+    /// <summary>Creates a child in the same place (scene or template) as this object.</summary>
+    public GameObject CreateChild(string name)
+    {
+        var child = new GameObject(name, Home);
+        child.Transform.SetParent(Transform, worldPositionStays: false);
+        return child;
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => (T)AddComponent(new T());
+
+    internal Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        Home.OnComponentAdded(component);
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetComponents<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        CollectComponents(found);
+        return found.ToArray();
+    }
+
+    public void CollectComponents<T>(List<T> into)
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                into.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first component of type T on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return found.ToArray();
+    }
+
+    private void CollectInChildren<T>(List<T> into, bool includeInactive)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        CollectComponents(into);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.CollectInChildren(into, includeInactive);
+        }
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Calls every public method of this name on the object's components; no receiver is fine.</summary>
+    public void SendMessage(string methodName, object? argument = null)
+    {
+        if (!ActiveInHierarchy || IsDestroyed)
+        {
+            return;
+        }
+
+        Messages.Send(this, methodName, argument);
+    }
+
+    // Scene-wide look-ups: exact names, active objects of the playing scenes only.
+    public static GameObject? Find(string name) => Engine.Current.Objects.Find(name);
+
+    public static GameObject? FindWithTag(string tag) => Engine.Current.Objects.FindWithTag(tag);
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.Objects.FindAllWithTag(tag);
+
+    public static T? FindObjectOfType<T>()
+        where T : Component => Engine.Current.Objects.FindObjectOfType<T>();
+
+    public static T[] FindObjectsOfType<T>()
+        where T : Component => Engine.Current.Objects.FindObjectsOfType<T>();
+
+    public static void Destroy(GameObject? target, float delaySeconds = 0f)
+    {
+        if (target.Exists())
+        {
+            Engine.Current.Objects.Destroy(target!, delaySeconds);
+        }
+    }
+
+    public static void Destroy(Component? target)
+    {
+        if (target.Exists())
+        {
+            Engine.Current.Objects.Destroy(target!);
+        }
+    }
+
+    public static void DontDestroyOnLoad(GameObject target) => Engine.Current.Objects.KeepAcrossLoads(target);
+
+    public static GameObject Instantiate(GameObject original) =>
+        ObjectCloner.Clone(original, original.Transform.Position, original.Transform.Rotation, null, keepWorldPose: true);
+
+    public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        ObjectCloner.Clone(original, position, rotation, parent, keepWorldPose: true);
+
+    /// <summary>Clones under <paramref name="parent"/>, keeping the original's local pose there.</summary>
+    public static GameObject Instantiate(GameObject original, Transform parent) =>
+        ObjectCloner.Clone(original, original.Transform.LocalPosition, original.Transform.LocalRotation, parent, keepWorldPose: false);
+
+    public override string ToString() => Name;
+
+    internal void CopyStateFrom(GameObject source)
+    {
+        Tag = source.Tag;
+        Layer = source.Layer;
+        SetActive(source.activeSelf);
+    }
+
+    internal void OnParentChanged()
+    {
+        var parentHome = Transform.Parent?.GameObject.Home;
+        if (parentHome is not null && parentHome != Home)
+        {
+            Engine.Current.Objects.MoveTree(this, parentHome);
+        }
+
+        RefreshActiveInHierarchy();
+    }
+
+    internal void OnComponentEnabledChanged(Component component) => Home.OnComponentEnabledChanged(component);
+
+    /// <summary>
+    /// Recomputes the active flag down the tree first, then tells the engine what switched, so a
+    /// component woken by the change already sees its children in their new state.
+    /// </summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var changed = ListPool<GameObject>.Rent();
+        CollectActivityChanges(changed);
+        foreach (var gameObject in changed)
+        {
+            gameObject.Home.OnActiveChanged(gameObject);
+        }
+
+        ListPool<GameObject>.Return(changed);
+    }
+
+    private void CollectActivityChanges(List<GameObject> changed)
+    {
+        bool nowActive = activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+        if (nowActive == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = nowActive;
+        changed.Add(this);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.CollectActivityChanges(changed);
+        }
+    }
+}

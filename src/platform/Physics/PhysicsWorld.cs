@@ -1,0 +1,8 @@
+namespace PetParade.Platform;
+
+public sealed class PhysicsWorld
+{
+    internal void Step(float deltaTime)
+    {
+    }
+}

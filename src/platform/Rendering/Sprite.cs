@@ -1,0 +1,6 @@
+namespace PetParade.Platform;
+
+public sealed class Sprite
+{
+    public string Name { get; init; } = "";
+}

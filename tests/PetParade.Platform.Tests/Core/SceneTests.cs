@@ -1,0 +1,84 @@
+namespace PetParade.Platform.Tests.Core;
+
+public class SceneTests
+{
+    private static SceneRegistry TwoScenes() => new SceneRegistry()
+        .Add("menu", () => new GameObject("menuThing"))
+        .Add("game", () => new GameObject("gameThing"));
+
+    [Theory]
+    [InlineData("by name")]
+    [InlineData("by index")]
+    [InlineData("in the background")]
+    public void A_load_replaces_the_scene_at_the_end_of_the_frame_and_keeps_persistent_objects(string how)
+    {
+        using var test = new TestEngine(scenes: TwoScenes());
+        test.Engine.Scenes.LoadNow("menu");
+        var keeper = new GameObject("keeper");
+        GameObject.DontDestroyOnLoad(keeper);
+        var probe = keeper.AddComponent<Probe>();
+        SceneLoad? load = null;
+        probe.OnUpdate = () =>
+        {
+            if (load is not null)
+            {
+                return;
+            }
+
+            load = how switch
+            {
+                "by name" => SceneManager.LoadScene("game"),
+                "by index" => SceneManager.LoadScene(1),
+                _ => SceneManager.LoadSceneAsync("game"),
+            };
+            probe.Seen.Add(SceneManager.GetActiveScene().Name);
+        };
+
+        test.Step();
+        int framesUntilLoaded = 1;
+        while (!load!.IsDone && framesUntilLoaded < 10)
+        {
+            test.Step();
+            framesUntilLoaded++;
+        }
+
+        Assert.Equal("menu", probe.Seen[0]);
+        Assert.Equal("game", SceneManager.GetActiveScene().Name);
+        Assert.Equal(1, SceneManager.GetActiveScene().BuildIndex);
+        Assert.Null(GameObject.Find("menuThing"));
+        Assert.NotNull(GameObject.Find("gameThing"));
+        Assert.Same(keeper, GameObject.Find("keeper"));
+        Assert.Equal(how == "in the background" ? SceneManager.BackgroundFrames + 1 : 1, framesUntilLoaded);
+    }
+
+    [Fact]
+    public void A_scene_the_build_lacks_is_logged_and_the_current_one_stays()
+    {
+        using var test = new TestEngine(scenes: TwoScenes());
+        test.Engine.Scenes.LoadNow("game");
+
+        Assert.Null(SceneManager.LoadScene("health"));
+        Assert.Null(SceneManager.LoadScene(7));
+        test.Step();
+
+        Assert.Equal("game", SceneManager.GetActiveScene().Name);
+        Assert.Contains("Scene 'health' is not in this build; staying in 'game'.", test.Log);
+    }
+
+    [Fact]
+    public void Unloading_ends_the_old_scene_objects()
+    {
+        var journal = new List<string>();
+        var scenes = new SceneRegistry()
+            .Add("a", () => new GameObject("old").AddComponent<Recorder>().Journal = journal)
+            .Add("b", () => { });
+        using var test = new TestEngine(scenes: scenes);
+        test.Engine.Scenes.LoadNow("a");
+        test.Step();
+
+        SceneManager.LoadScene("b");
+        test.Step();
+
+        Assert.Equal(new[] { "old:OnDisable", "old:OnDestroy" }, journal.TakeLast(2));
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace PetParade.Platform.Tests.Core;
+
+public class TransformTests
+{
+    public static TheoryData<Vector3, Vector3, Vector3> EulerCases => new()
+    {
+        // euler degrees, expected forward, expected up
+        { new(0, 0, 0), Vector3.UnitZ, Vector3.UnitY },
+        { new(0, 90, 0), Vector3.UnitX, Vector3.UnitY },
+        { new(90, 0, 0), -Vector3.UnitY, Vector3.UnitZ },
+        { new(90, 90, 0), -Vector3.UnitY, Vector3.UnitX },
+        { new(0, 0, 90), Vector3.UnitZ, -Vector3.UnitX },
+    };
+
+    [Theory]
+    [MemberData(nameof(EulerCases))]
+    public void Euler_angles_apply_z_then_x_then_y(Vector3 euler, Vector3 forward, Vector3 up)
+    {
+        using var test = new TestEngine();
+        var t = new GameObject("t").Transform;
+
+        t.EulerAngles = euler;
+
+        AssertNear(forward, t.Forward);
+        AssertNear(up, t.Up);
+        AssertNear(euler, t.EulerAngles);
+    }
+
+    [Fact]
+    public void Children_follow_their_parent_and_set_parent_keeps_or_drops_the_world_pose()
+    {
+        using var test = new TestEngine();
+        var parent = new GameObject("p").Transform;
+        var child = new GameObject("c").Transform;
+        parent.Position = new(10, 0, 0);
+        parent.EulerAngles = new(0, 90, 0);
+        child.Position = new(0, 0, 5);
+
+        child.SetParent(parent, worldPositionStays: true);
+        AssertNear(new(0, 0, 5), child.Position);
+
+        parent.Translate(new(0, 0, 1)); // forward is +X now
+        AssertNear(new(11, 0, 0), parent.Position);
+        AssertNear(new(1, 0, 5), child.Position);
+
+        child.SetParent(null, worldPositionStays: false);
+        var local = child.LocalPosition;
+        child.SetParent(parent, worldPositionStays: false);
+        AssertNear(local, child.LocalPosition);
+        AssertNear(parent.TransformPoint(local), child.Position);
+    }
+
+    [Fact]
+    public void Rotate_in_self_or_world_space_and_look_at()
+    {
+        using var test = new TestEngine();
+        var t = new GameObject("t").Transform;
+        t.EulerAngles = new(90, 0, 0); // looking down
+
+        t.Rotate(new Vector3(0, 90, 0), Space.World);
+        AssertNear(-Vector3.UnitY, t.Forward);
+        AssertNear(Vector3.UnitX, t.Up);
+
+        t.Rotation = Quaternion.Identity;
+        t.Rotate(new Vector3(0, 90, 0), Space.Self);
+        t.Translate(new(0, 0, 2), Space.Self);
+        AssertNear(new(2, 0, 0), t.Position);
+        t.Translate(new(0, 0, 2), Space.World);
+        AssertNear(new(2, 0, 2), t.Position);
+
+        t.LookAt(new Vector3(2, 0, -10));
+        AssertNear(-Vector3.UnitZ, t.Forward);
+        AssertNear(Vector3.UnitY, t.Up);
+    }
+
+    [Fact]
+    public void A_scaled_parent_scales_child_offsets()
+    {
+        using var test = new TestEngine();
+        var parent = new GameObject("p").Transform;
+        parent.LocalScale = new(2, 2, 2);
+        var child = parent.GameObject.CreateChild("c").Transform;
+        child.LocalPosition = new(1, 0, 0);
+
+        AssertNear(new(2, 0, 0), child.Position);
+        AssertNear(new(2, 2, 2), child.LossyScale);
+        AssertNear(new(1, 0, 0), parent.InverseTransformPoint(child.Position) / 1f);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,435 @@
+using System.Text.Json;
+
+namespace PetParade.Platform.Tests.Storage;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "petparade-tests", Guid.NewGuid().ToString("N"));
+    private readonly List<string> _warnings = [];
+
+    private string MainFile => Path.Combine(_dir, "settings.json");
+
+    private string BackupFile => MainFile + ".bak";
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+
+    private SettingsStore Open(Action? beforeWrite = null) => new(_dir, _warnings.Add, beforeWrite);
+
+    /// <summary>Writes gold=1 then gold=2, so settings.json holds 2 and the backup holds 1.</summary>
+    private void SaveTwoGenerations()
+    {
+        using var store = Open();
+        store.SetInt("gold", 1);
+        store.SetString("lang", "zh");
+        store.Flush();
+        store.SetInt("gold", 2);
+        store.Flush();
+    }
+
+    private string[] CorruptCopies() =>
+        Directory.GetFiles(_dir, "settings.json*corrupt-*").Select(Path.GetFileName).ToArray()!;
+
+    [Fact]
+    public void UnwrittenKeysReadAsDefaultsAndEachKeyHoldsOneTypeAtATime()
+    {
+        using var store = Open();
+
+        Assert.Equal(0, store.GetInt("gold"));
+        Assert.Equal("", store.GetString("gold"));
+        Assert.False(store.HasKey("gold"));
+        Assert.False(store.IsDirty);
+
+        store.SetString("gold", "lots");
+        Assert.Equal(0, store.GetInt("gold"));
+        Assert.Equal("lots", store.GetString("gold"));
+
+        store.SetInt("gold", 7);
+        Assert.Equal(7, store.GetInt("gold"));
+        Assert.Equal("", store.GetString("gold"));
+
+        Assert.False(store.HasKey("Gold"));
+        Assert.Equal(0, store.GetInt("Gold"));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void RewritingTheSameValueDoesNotScheduleASave()
+    {
+        using var store = Open();
+        store.SetInt("gold", 5);
+        store.SetString("lang", "zh");
+        Assert.True(store.IsDirty);
+        store.Flush();
+        Assert.False(store.IsDirty);
+
+        store.SetInt("gold", 5);
+        store.SetString("lang", "zh");
+        Assert.False(store.IsDirty);
+
+        store.SetString("gold", "5");
+        Assert.True(store.IsDirty);
+    }
+
+    [Fact]
+    public void ValuesRoundTripExactlyThroughARestart()
+    {
+        var ints = new Dictionary<string, int>
+        {
+            ["min"] = int.MinValue,
+            ["max"] = int.MaxValue,
+            ["zero"] = 0,
+            ["金币"] = 3950,
+            [""] = -1,
+        };
+        var strings = new Dictionary<string, string>
+        {
+            ["lang"] = "zh",
+            ["名字"] = "小狗🐶 \"Rex\"",
+            ["multi\nline key"] = "line1\r\nline2\ttab \\ back",
+            ["emoji👍"] = "👩‍👩‍👧 \u2028\u0000\u001f",
+            ["empty"] = "",
+            ["LANG"] = "upper is a different key",
+        };
+
+        using (var store = Open())
+        {
+            foreach (var (key, value) in ints)
+            {
+                store.SetInt(key, value);
+            }
+
+            foreach (var (key, value) in strings)
+            {
+                store.SetString(key, value);
+            }
+        }
+
+        using (var reopened = Open())
+        {
+            foreach (var (key, value) in ints)
+            {
+                Assert.Equal(value, reopened.GetInt(key));
+            }
+
+            foreach (var (key, value) in strings)
+            {
+                Assert.Equal(value, reopened.GetString(key));
+            }
+        }
+
+        // The documented layout, so a player (or a support script) can read the file.
+        using var json = JsonDocument.Parse(File.ReadAllBytes(MainFile));
+        Assert.Equal(1, json.RootElement.GetProperty("version").GetInt32());
+        Assert.Equal(int.MinValue, json.RootElement.GetProperty("ints").GetProperty("min").GetInt32());
+        Assert.Equal("zh", json.RootElement.GetProperty("strings").GetProperty("lang").GetString());
+        Assert.Contains("金币", File.ReadAllText(MainFile));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void DeleteAllIsPersisted()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("gold", 10);
+            store.SetString("lang", "zh");
+            store.Flush();
+            store.DeleteAll();
+            Assert.False(store.HasKey("gold"));
+        }
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("gold"));
+        Assert.False(reopened.HasKey("lang"));
+    }
+
+    [Fact]
+    public void LeftOverTempFileFromACrashIsIgnoredAndRemoved()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("gold", 10);
+        }
+
+        File.WriteAllText(MainFile + ".tmp", "{\"version\":1,\"ints\":{\"gold\":99");
+
+        using var reopened = Open();
+        Assert.Equal(10, reopened.GetInt("gold"));
+        Assert.False(File.Exists(MainFile + ".tmp"));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void BackupHoldsThePreviousGoodVersion()
+    {
+        SaveTwoGenerations();
+
+        File.Delete(MainFile);
+        using (var fromBackup = Open())
+        {
+            Assert.Equal(1, fromBackup.GetInt("gold"));
+            Assert.Equal("zh", fromBackup.GetString("lang"));
+            Assert.Contains("loaded settings.json.bak", Assert.Single(_warnings));
+        }
+
+        // Loading from the backup also puts settings.json back.
+        _warnings.Clear();
+        using var restored = Open();
+        Assert.Equal(1, restored.GetInt("gold"));
+        Assert.Empty(_warnings);
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "empty", [] },
+        { "truncated", "{\"version\":1,\"ints\":{\"gold\":2"u8.ToArray() },
+        { "not json", "gold=2"u8.ToArray() },
+        { "array at top", "[1,2,3]"u8.ToArray() },
+        { "no version", "{\"ints\":{\"gold\":2}}"u8.ToArray() },
+        { "newer version", "{\"version\":2,\"ints\":{\"gold\":2}}"u8.ToArray() },
+        { "section not an object", "{\"version\":1,\"ints\":[2]}"u8.ToArray() },
+        { "invalid utf-8", [.. "{\"version\":1,\"strings\":{\"lang\":\""u8, 0xFF, 0xFE, .. "\"}}"u8] },
+        { "half a surrogate", "{\"version\":1,\"strings\":{\"lang\":\"\\uD800\"}}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void UnreadableFileIsMovedAsideAndTheBackupLoaded(string why, byte[] content)
+    {
+        SaveTwoGenerations();
+        File.WriteAllBytes(MainFile, content);
+
+        using (var store = Open())
+        {
+            Assert.True(store.GetInt("gold") == 1, $"{why}: the backup was not loaded");
+            Assert.Equal("zh", store.GetString("lang"));
+
+            string warning = Assert.Single(_warnings);
+            Assert.DoesNotContain('\n', warning);
+            Assert.Contains("unreadable", warning);
+            Assert.Contains("loaded the backup", warning);
+
+            string moved = Assert.Single(CorruptCopies());
+            Assert.Matches(@"^settings\.json\.corrupt-\d{8}-\d{6}$", moved);
+            Assert.Contains(moved, warning);
+            Assert.Equal(content, File.ReadAllBytes(Path.Combine(_dir, moved)));
+
+            store.SetInt("gold", 3);
+        }
+
+        // The recovered save became settings.json again; the backup was not overwritten by junk.
+        _warnings.Clear();
+        using var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("gold"));
+        Assert.Empty(_warnings);
+        Assert.Contains("\"gold\": 1", File.ReadAllText(BackupFile));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnreadableFileWithNoGoodBackupStartsEmpty(bool badBackupToo)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(MainFile, "{\"version\":1,");
+        if (badBackupToo)
+        {
+            File.WriteAllText(BackupFile, "");
+        }
+
+        using var store = Open();
+
+        Assert.False(store.HasKey("gold"));
+        string warning = Assert.Single(_warnings);
+        Assert.Contains("started with empty settings", warning);
+        Assert.Equal(badBackupToo ? 2 : 1, CorruptCopies().Length);
+        Assert.False(File.Exists(MainFile));
+    }
+
+    [Fact]
+    public void ValuesOfTheWrongKindAreSkippedAndTheRestKept()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(MainFile, """
+            {
+              "version": 1,
+              "ints": { "gold": 5, "speed": 1.5, "huge": 10000000000, "nest": { "a": 1 }, "word": "x" },
+              "strings": { "lang": "zh", "count": 3, "nothing": null },
+              "future": [ "ignored" ]
+            }
+            """);
+
+        using var store = Open();
+
+        Assert.Equal(5, store.GetInt("gold"));
+        Assert.Equal("zh", store.GetString("lang"));
+        foreach (string key in new[] { "speed", "huge", "nest", "word", "count", "nothing" })
+        {
+            Assert.False(store.HasKey(key), key);
+        }
+
+        string warning = Assert.Single(_warnings);
+        Assert.Contains("skipped 6", warning);
+        Assert.Contains("ints.\"speed\"", warning);
+        Assert.Empty(CorruptCopies());
+    }
+
+    [Fact]
+    public async Task FlushIfChangedNeverWaitsForASlowDiskAndQueuedWritesCoalesce()
+    {
+        using var diskStalled = new ManualResetEventSlim(false);
+        using var writeStarted = new SemaphoreSlim(0);
+        int writes = 0;
+        var store = Open(beforeWrite: () =>
+        {
+            Interlocked.Increment(ref writes);
+            writeStarted.Release();
+            diskStalled.Wait();
+        });
+
+        try
+        {
+            // The writer gets stuck on the first save; a frame loop must still run freely and see
+            // its own writes. Run it off the test thread so a blocking flush fails instead of hanging.
+            var frames = Task.Run(() =>
+            {
+                store.SetInt("gold", 0);
+                store.FlushIfChanged();
+                Assert.True(writeStarted.Wait(Patience));
+
+                for (int frame = 1; frame <= 200; frame++)
+                {
+                    store.SetInt("gold", frame);
+                    store.SetString("last", $"frame {frame}");
+                    store.FlushIfChanged();
+                    Assert.Equal(frame, store.GetInt("gold"));
+                }
+            });
+            await frames.WaitAsync(Patience); // throws TimeoutException if FlushIfChanged blocked
+            Assert.False(File.Exists(MainFile));
+        }
+        finally
+        {
+            diskStalled.Set();
+        }
+
+        store.Flush();
+        store.Dispose();
+
+        Assert.Equal(2, writes); // the stalled write plus one for the newest snapshot
+        using var reopened = Open();
+        Assert.Equal(200, reopened.GetInt("gold"));
+        Assert.Equal("frame 200", reopened.GetString("last"));
+    }
+
+    [Fact]
+    public void FlushIfChangedAllocatesNothingWhenClean()
+    {
+        using var store = Open();
+        store.SetInt("gold", 1);
+        store.Flush();
+        store.FlushIfChanged();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            store.FlushIfChanged();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void WriteFailureKeepsTheTableWarnsOnceAndRetries()
+    {
+        using var store = Open();
+        Directory.Delete(_dir, recursive: true);
+
+        store.SetInt("gold", 1);
+        store.Flush();
+        store.SetInt("gold", 2);
+        store.FlushIfChanged();
+        store.Flush();
+
+        Assert.Contains("could not save", Assert.Single(_warnings));
+        Assert.Equal(2, store.GetInt("gold"));
+        Assert.True(store.IsDirty);
+
+        // Once the folder is back, the next flush saves without any new change.
+        Directory.CreateDirectory(_dir);
+        store.Flush();
+        Assert.False(store.IsDirty);
+
+        using var reopened = new SettingsStore(_dir, _ => { });
+        Assert.Equal(2, reopened.GetInt("gold"));
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
+    public void MovingAsideNeverOverwritesAnEarlierCorruptCopy()
+    {
+        Directory.CreateDirectory(_dir);
+        var when = new DateTime(2026, 12, 23, 8, 15, 0, DateTimeKind.Utc);
+        File.WriteAllText(MainFile + ".corrupt-20261223-081500", "first");
+        File.WriteAllText(MainFile, "second");
+
+        string? moved = SettingsFile.MoveAside(MainFile, when, out _);
+
+        Assert.Equal("settings.json.corrupt-20261223-081500-1", moved);
+        Assert.Equal("first", File.ReadAllText(MainFile + ".corrupt-20261223-081500"));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(_dir, moved!)));
+    }
+
+    [Theory]
+    [InlineData("/xdg/data", "/home/pat", "/xdg/data/petparade")]
+    [InlineData(null, "/home/pat", "/home/pat/.local/share/petparade")]
+    [InlineData("", "/home/pat", "/home/pat/.local/share/petparade")]
+    [InlineData("relative/dir", "/home/pat", "/home/pat/.local/share/petparade")]
+    public void DefaultDataDirectoryFollowsXdg(string? xdgDataHome, string home, string expected)
+    {
+        Assert.Equal(expected, SettingsStore.DefaultDataDirectory(xdgDataHome, home));
+    }
+
+    [Fact]
+    public void MissingFolderIsCreated()
+    {
+        string nested = Path.Combine(_dir, "a", "b");
+        using var store = new SettingsStore(nested, _warnings.Add);
+        store.SetInt("gold", 1);
+        store.Flush();
+
+        Assert.Equal(Path.Combine(nested, "settings.json"), store.FilePath);
+        Assert.True(File.Exists(store.FilePath));
+    }
+
+    [Fact]
+    public void InMemoryStoreBehavesLikeTheRealOneWithoutAFile()
+    {
+        using var store = SettingsStore.InMemory();
+        store.SetInt("gold", 3);
+        store.SetString("lang", "zh");
+
+        Assert.True(store.IsDirty);
+        store.FlushIfChanged();
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, store.GetInt("gold"));
+        Assert.Equal("", store.GetString("gold"));
+        Assert.Equal("zh", store.GetString("lang"));
+        Assert.Equal("", store.FilePath);
+
+        store.DeleteAll();
+        store.Flush();
+        Assert.False(store.HasKey("gold"));
+    }
+}
