@@ -1,5 +1,6 @@
 namespace PetParade.Platform;
 
+/// <summary>What an object ran into: the other side of the contact.</summary>
 public sealed class Collision
 {
     public Collision(Collider collider) => Collider = collider;
@@ -7,4 +8,8 @@ public sealed class Collision
     public Collider Collider { get; }
 
     public GameObject GameObject => Collider.GameObject;
+
+    public Transform Transform => Collider.Transform;
+
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 }

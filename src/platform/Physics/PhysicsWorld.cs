@@ -1,8 +1,128 @@
 namespace PetParade.Platform;
 
+/// <summary>
+/// The colliders of one engine. Game code moves bodies by their transforms; each step only pushes
+/// overlapping bodies apart on the ground and reports who touched whom.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>Solid pairs pushed apart end exactly touching; this slack keeps them counted as in contact.</summary>
+    internal const float ContactOffset = 0.01f;
+
+    private readonly List<Collider?> registered = new();
+    private readonly List<Collider> live = new();
+    private readonly List<long> candidates = new();
+    private readonly LayerMatrix layers = new();
+    private readonly BroadPhaseGrid grid = new();
+    private readonly StepSnapshot snapshot = new();
+    private readonly OverlapResolver resolver = new();
+    private readonly ContactTracker contacts = new();
+    private float cellSize = 4f;
+    private int nextId;
+
+    /// <summary>How many colliders take part.</summary>
+    public int BodyCount { get; private set; }
+
+    /// <summary>The edge of a broad-phase grid cell, in world units.</summary>
+    public float CellSize
+    {
+        get => cellSize;
+        set => cellSize = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Cells need a finite size above zero.");
+    }
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layers.Set(a, b, ignore);
+
+    public bool GetIgnoreLayerCollision(int a, int b) => layers.Get(a, b);
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>, triggers included, the Ignore Raycast layer never.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
+    {
+        hit = default;
+
+        // A zero direction normalises to NaN and points nowhere.
+        if (!(ray.Direction.LengthSquared() > 0.5f))
+        {
+            return false;
+        }
+
+        bool found = false;
+        float best = maxDistance;
+        foreach (var collider in registered)
+        {
+            if (collider is null)
+            {
+                continue;
+            }
+
+            int layer = collider.GameObject.Layer;
+            if (layer == Physics.IgnoreRaycastLayer || (layerMask & (1 << layer)) == 0)
+            {
+                continue;
+            }
+
+            var shape = collider.GetWorldShape();
+            if (RayIntersection.Test(shape, ray, best, out float distance, out var normal) && (!found || distance < best))
+            {
+                found = true;
+                best = distance;
+                hit = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
+            }
+        }
+
+        return found;
+    }
+
+    internal void Add(Collider collider)
+    {
+        collider.Slot = registered.Count;
+        collider.Id = ++nextId;
+        registered.Add(collider);
+        BodyCount++;
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (collider.Slot < registered.Count && registered[collider.Slot] == collider)
+        {
+            // The hole is closed at the next step, so leaving costs nothing even mid-iteration.
+            registered[collider.Slot] = null;
+            BodyCount--;
+        }
+    }
+
+    /// <summary>
+    /// Bodies move by their transforms, so a step needs no time: it only untangles and reports.
+    /// One broad phase serves both; a touch that only a push creates is reported a step later.
+    /// </summary>
     internal void Step(float deltaTime)
     {
+        Compact();
+        snapshot.Capture(live);
+        snapshot.FillGrid(grid, cellSize, ContactOffset);
+        grid.CollectPairs(candidates);
+
+        // The grid hands pairs out cell by cell; sorting gives registration order whatever the layout.
+        candidates.Sort();
+        resolver.Resolve(snapshot, candidates, layers);
+        contacts.Detect(snapshot, candidates, layers);
+        contacts.Dispatch(snapshot);
+        snapshot.Release();
+    }
+
+    /// <summary>Closes the holes left by colliders that went away, keeping registration order.</summary>
+    private void Compact()
+    {
+        live.Clear();
+        foreach (var collider in registered)
+        {
+            if (collider is not null)
+            {
+                collider.Slot = live.Count;
+                live.Add(collider);
+            }
+        }
+
+        registered.Clear();
+        registered.AddRange(live);
     }
 }

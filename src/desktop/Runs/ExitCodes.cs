@@ -1,0 +1,12 @@
+namespace PetParade.Desktop.Runs;
+
+public static class ExitCodes
+{
+    public const int Ok = 0;
+
+    /// <summary>A script expectation or wait failed.</summary>
+    public const int Failed = 1;
+
+    /// <summary>The command line or the script could not be used as written.</summary>
+    public const int Usage = 2;
+}

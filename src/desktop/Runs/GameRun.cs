@@ -1,0 +1,74 @@
+using PetParade.Desktop.Cli;
+using PetParade.Desktop.Scripting;
+using PetParade.Platform;
+
+namespace PetParade.Desktop.Runs;
+
+/// <summary>One run of the program: builds the engine from the options, then plays it headless or in the window.</summary>
+public static class GameRun
+{
+    /// <summary>Frames a headless run without a script or --frames plays before it stops.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public static int Execute(RunOptions options, GameCatalog catalog, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            var script = options.ScriptPath is null ? null : ScriptParser.Parse(ReadScript(options.ScriptPath));
+            var scriptInput = script is null ? null : new ScriptInput();
+            using var session = RunSession.Start(options, catalog, scriptInput, stdout, stderr);
+            var driver = session.Driver;
+            if (script is not null)
+            {
+                new ScriptRunner(driver, scriptInput!).Run(script);
+            }
+            else
+            {
+                RunFrames(driver, options.Frames ?? (options.Headless ? DefaultHeadlessFrames : int.MaxValue));
+            }
+
+            return SaveScreenshot(driver, options.ScreenshotPath, stderr);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine($"petparade: {e.Message}");
+            return ExitCodes.Usage;
+        }
+        catch (ScriptFailure e)
+        {
+            stderr.WriteLine($"petparade: {e.Message}");
+            return ExitCodes.Failed;
+        }
+    }
+
+    private static string ReadScript(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot read the script {path}: {e.Message}");
+        }
+    }
+
+    private static void RunFrames(IFrameDriver driver, int frames)
+    {
+        for (int i = 0; i < frames && driver.IsRunning; i++)
+        {
+            driver.RunFrame();
+        }
+    }
+
+    private static int SaveScreenshot(IFrameDriver driver, string? path, TextWriter stderr)
+    {
+        if (path is null || driver.SaveScreenshot(path) is not { } problem)
+        {
+            return ExitCodes.Ok;
+        }
+
+        stderr.WriteLine($"petparade: screenshot: {problem}");
+        return ExitCodes.Failed;
+    }
+}

@@ -1,0 +1,65 @@
+namespace PetParade.Platform;
+
+/// <summary>
+/// Finds which pairs touch after resolution, remembers them for the next step so a touch begins
+/// only once, and reports them in registration order.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly List<ContactEvent> events = new();
+    private HashSet<long> touching = new(PackedKeyComparer.Instance);
+    private HashSet<long> touchingBefore = new(PackedKeyComparer.Instance);
+
+    /// <summary>Checks the sorted broad-phase <paramref name="candidates"/> at the bodies' final places.</summary>
+    public void Detect(StepSnapshot snapshot, List<long> candidates, LayerMatrix layers)
+    {
+        (touching, touchingBefore) = (touchingBefore, touching);
+        touching.Clear();
+        events.Clear();
+        foreach (long pair in candidates)
+        {
+            int i = PairKey.First(pair), j = PairKey.Second(pair);
+            var kind = snapshot.Classify(i, j, layers);
+            float tolerance = kind == PairKind.Solid ? PhysicsWorld.ContactOffset : 0f;
+            if (kind == PairKind.None
+                || !Overlap.Test(snapshot.ShapeOf(i), snapshot.ShapeOf(j), tolerance, out _, out _))
+            {
+                continue;
+            }
+
+            int a = snapshot[i].Collider.Id, b = snapshot[j].Collider.Id;
+            long key = PairKey.Of(Math.Min(a, b), Math.Max(a, b));
+            touching.Add(key);
+            bool began = !touchingBefore.Contains(key);
+            if (began || kind == PairKind.Trigger)
+            {
+                events.Add(new ContactEvent(i, j, kind, began));
+            }
+        }
+    }
+
+    /// <summary>Delivers this step's events. Handlers may change anything: the events and colliders were fixed beforehand.</summary>
+    public void Dispatch(StepSnapshot snapshot)
+    {
+        foreach (var contact in events)
+        {
+            var first = snapshot[contact.First].Collider;
+            var second = snapshot[contact.Second].Collider;
+            if (contact.Kind == PairKind.Solid)
+            {
+                ContactDispatcher.CollisionEnter(first, second);
+                ContactDispatcher.CollisionEnter(second, first);
+                continue;
+            }
+
+            if (contact.Began)
+            {
+                ContactDispatcher.TriggerEnter(first, second);
+                ContactDispatcher.TriggerEnter(second, first);
+            }
+
+            ContactDispatcher.TriggerStay(first, second);
+            ContactDispatcher.TriggerStay(second, first);
+        }
+    }
+}

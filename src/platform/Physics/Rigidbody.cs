@@ -1,0 +1,20 @@
+namespace PetParade.Platform;
+
+/// <summary>
+/// Makes its object's colliders a body the physics may push. Game code still moves it by its
+/// transform; a kinematic body pushes others but is never pushed itself.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    private float mass = 1f;
+
+    public float Mass
+    {
+        get => mass;
+        set => mass = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be above zero.");
+    }
+
+    public bool IsKinematic { get; set; }
+
+    internal float InverseMass => IsKinematic ? 0f : 1f / mass;
+}

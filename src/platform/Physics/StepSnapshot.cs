@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace PetParade.Platform;
+
+/// <summary>
+/// Every registered collider and rigidbody as one step sees them. A push moves the shapes of the
+/// whole body here at once, and reaches the transforms only at the end of resolution.
+/// </summary>
+internal sealed class StepSnapshot
+{
+    private readonly Dictionary<Rigidbody, int> bodyIndex = new();
+    private ColliderState[] colliders = new ColliderState[64];
+    private WorldShape[] shapes = new WorldShape[64];
+    private int[] nextInBody = new int[64];
+    private BodyState[] bodies = new BodyState[64];
+    private int bodyCount;
+
+    public int Count { get; private set; }
+
+    public ref readonly ColliderState this[int index] => ref colliders[index];
+
+    public void Capture(List<Collider> registered)
+    {
+        if (colliders.Length < registered.Count)
+        {
+            int size = Math.Max(registered.Count, colliders.Length * 2);
+            Array.Resize(ref colliders, size);
+            Array.Resize(ref shapes, size);
+            Array.Resize(ref nextInBody, size);
+        }
+
+        foreach (var collider in registered)
+        {
+            collider.FindRigidbodies(out var root);
+            int index = Count++;
+            int body = -1;
+            nextInBody[index] = -1;
+            if (root is not null)
+            {
+                body = BodyOf(root);
+                nextInBody[index] = bodies[body].FirstCollider;
+                bodies[body].FirstCollider = index;
+            }
+
+            colliders[index] = new ColliderState(collider, body, collider.GameObject.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false });
+            shapes[index] = collider.GetWorldShape();
+        }
+    }
+
+    /// <summary>The collider's shape where its body has been pushed to so far.</summary>
+    public ref readonly WorldShape ShapeOf(int index) => ref shapes[index];
+
+    public float InverseMassOf(int index)
+    {
+        int body = colliders[index].Body;
+        return body < 0 ? 0f : bodies[body].InverseMass;
+    }
+
+    /// <summary>Pushes the body that <paramref name="index"/> belongs to, with all its colliders.</summary>
+    public void Push(int index, Vector2 offset)
+    {
+        ref var body = ref bodies[colliders[index].Body];
+        body.Offset += offset;
+        for (int i = body.FirstCollider; i >= 0; i = nextInBody[i])
+        {
+            shapes[i] = shapes[i].Moved(offset);
+        }
+    }
+
+    public PairKind Classify(int i, int j, LayerMatrix layers)
+    {
+        ref readonly var a = ref colliders[i];
+        ref readonly var b = ref colliders[j];
+        if ((a.Body >= 0 && a.Body == b.Body) || layers.Ignores(a.Layer, b.Layer))
+        {
+            return PairKind.None;
+        }
+
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            return a.HasRigidbody || b.HasRigidbody ? PairKind.Trigger : PairKind.None;
+        }
+
+        return a.IsDynamic || b.IsDynamic ? PairKind.Solid : PairKind.None;
+    }
+
+    /// <summary>Fills the grid with every collider's current bounds, grown by <paramref name="margin"/>.</summary>
+    public void FillGrid(BroadPhaseGrid grid, float cellSize, float margin)
+    {
+        grid.Reset(cellSize);
+        for (int i = 0; i < Count; i++)
+        {
+            var bounds = shapes[i].Bounds;
+            bounds.Expand(margin);
+            grid.Add(bounds);
+        }
+    }
+
+    /// <summary>Moves each pushed body's transform by its offset; heights stay as the game set them.</summary>
+    public void ApplyPushes()
+    {
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var offset = bodies[i].Offset;
+            if (offset != Vector2.Zero)
+            {
+                var mover = bodies[i].Mover;
+                mover.Position += new Vector3(offset.X, 0f, offset.Y);
+            }
+        }
+    }
+
+    /// <summary>Lets go of the step's objects, so nothing destroyed is kept alive until the next step.</summary>
+    public void Release()
+    {
+        Array.Clear(colliders, 0, Count);
+        Array.Clear(bodies, 0, bodyCount);
+        bodyIndex.Clear();
+        bodyCount = 0;
+        Count = 0;
+    }
+
+    private int BodyOf(Rigidbody root)
+    {
+        if (!bodyIndex.TryGetValue(root, out int index))
+        {
+            if (bodyCount == bodies.Length)
+            {
+                Array.Resize(ref bodies, bodyCount * 2);
+            }
+
+            index = bodyCount++;
+            bodies[index] = new BodyState(root.Transform, root.InverseMass);
+            bodyIndex.Add(root, index);
+        }
+
+        return index;
+    }
+}

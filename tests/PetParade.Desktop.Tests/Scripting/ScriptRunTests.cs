@@ -1,0 +1,102 @@
+using PetParade.Desktop.Cli;
+using PetParade.Desktop.Runs;
+
+namespace PetParade.Desktop.Tests.Scripting;
+
+public class ScriptRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("petparade-script-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Presses_reach_a_3d_control_through_the_camera_and_a_canvas_button()
+    {
+        var run = Run("press b_box\npress b_canvas\nexpect-log pressed b_box\nexpect-log canvas button clicked\nquit\n");
+
+        Assert.Equal(ExitCodes.Ok, run.Code);
+        Assert.Contains("pressed b_box", run.Out);
+        Assert.Contains("canvas button clicked", run.Out);
+    }
+
+    [Theory]
+    [InlineData("expect-text label goodbye", "script line 1: expect-text label: expected \"goodbye\", found \"hello\"")]
+    [InlineData("frames 2\nexpect-exists nothing", "script line 2: expect-exists: expected an object named 'nothing', found none")]
+    [InlineData("expect-missing label", "script line 1: expect-missing: expected no object named 'label', found one")]
+    [InlineData("set-pref gold 5\nexpect-pref gold 7", "script line 2: expect-pref gold: expected 7, found 5")]
+    [InlineData("until-log never-said 0.1", "script line 1: until-log: expected a log line with \"never-said\" within 0.1 s")]
+    [InlineData("press ghost", "script line 1: press: no object named 'ghost'")]
+    [InlineData("screenshot x.png", "script line 1: screenshot: a headless run has no window")]
+    public void A_failed_expectation_exits_1_with_one_clear_line(string script, string expectedLine)
+    {
+        var run = Run(script);
+
+        Assert.Equal(ExitCodes.Failed, run.Code);
+        var line = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("petparade: " + expectedLine, line);
+    }
+
+    [Theory]
+    [InlineData("wait 1\njump high", "petparade: script line 2: unknown command 'jump'")]
+    [InlineData("# comment\n\ntap 10", "petparade: script line 3: tap takes NUMBER NUMBER")]
+    [InlineData("wait soon", "petparade: script line 1: wait needs a number, not 'soon'")]
+    [InlineData("expect-log \"open", "petparade: script line 1: a quote is not closed")]
+    public void An_unusable_script_exits_2_with_its_line_number_before_anything_runs(string script, string expectedLine)
+    {
+        var run = Run(script);
+
+        Assert.Equal(ExitCodes.Usage, run.Code);
+        Assert.Equal(expectedLine, run.Err.Trim());
+        Assert.Empty(run.Out);
+    }
+
+    [Fact]
+    public void The_same_seed_and_script_give_the_same_log()
+    {
+        const string script = "wait 2\npress b_box\nuntil-scene fixture\nwait 1\n";
+
+        var first = Run(script, "--seed", "9");
+        var second = Run(script, "--seed", "9");
+        var other = Run(script, "--seed", "10");
+
+        Assert.Equal(ExitCodes.Ok, first.Code);
+        Assert.Contains("walk ", first.Out);
+        Assert.Equal(first.Out, second.Out);
+        Assert.NotEqual(first.Out, other.Out);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "petparade: unknown option '--bogus' (see --help)")]
+    [InlineData(new[] { "--seed", "x" }, "petparade: --seed needs a whole number, not 'x'")]
+    [InlineData(new[] { "--size", "10x10" }, "petparade: --size needs WxH in pixels (each 64 to 16384), not '10x10'")]
+    [InlineData(new[] { "--frames" }, "petparade: --frames needs a value N")]
+    [InlineData(new[] { "--headless", "--scene", "nowhere" }, "petparade: there is no scene 'nowhere' (scenes: fixture, other)")]
+    public void Bad_options_exit_2_with_one_line(string[] args, string expected)
+    {
+        var stderr = new StringWriter();
+        int code;
+        try
+        {
+            code = GameRun.Execute(CommandLine.Parse(args), ScriptFixtureScene.Catalog(), TextWriter.Null, stderr);
+        }
+        catch (UsageException e)
+        {
+            code = ExitCodes.Usage;
+            stderr.WriteLine("petparade: " + e.Message);
+        }
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Equal(expected, stderr.ToString().Trim());
+    }
+
+    private (int Code, string Out, string Err) Run(string script, params string[] extra)
+    {
+        string path = Path.Combine(folder, "run.txt");
+        File.WriteAllText(path, script);
+        var args = new[] { "--headless", "--script", path, "--data-dir", Path.Combine(folder, "data"), "--no-host" }.Concat(extra).ToArray();
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = GameRun.Execute(CommandLine.Parse(args), ScriptFixtureScene.Catalog(), stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+}

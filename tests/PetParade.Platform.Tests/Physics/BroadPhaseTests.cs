@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace PetParade.Platform.Tests.Physics;
+
+public class BroadPhaseTests
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    [InlineData(50f)]
+    public void The_grid_finds_exactly_the_overlapping_boxes(float cellSize)
+    {
+        var random = new System.Random(7);
+        var boxes = new List<Bounds>();
+        for (int i = 0; i < 300; i++)
+        {
+            var center = new Vector3(Next(random, -60f, 60f), Next(random, -2f, 2f), Next(random, -60f, 60f));
+            bool huge = i % 50 == 0;
+            var size = huge ? new Vector3(Next(random, 20f, 120f), 1f, Next(random, 20f, 120f)) : new Vector3(Next(random, 0.2f, 6f));
+            boxes.Add(new Bounds(center, size));
+        }
+
+        var grid = new BroadPhaseGrid();
+        var found = new List<long>();
+
+        // Twice over the same grid: what the first round left behind must not leak into the second.
+        for (int round = 0; round < 2; round++)
+        {
+            grid.Reset(cellSize);
+            foreach (var box in boxes)
+            {
+                grid.Add(box);
+            }
+
+            grid.CollectPairs(found);
+            found.Sort();
+            Assert.Equal(BruteForcePairs(boxes), found);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    [InlineData(200f)]
+    public void A_step_reports_the_same_touches_as_checking_every_pair(float cellSize)
+    {
+        using var test = new TestEngine();
+        test.Engine.Physics.CellSize = cellSize;
+        var random = new System.Random(3);
+        var pets = new List<(GameObject Body, float Radius)>();
+        for (int i = 0; i < 250; i++)
+        {
+            float radius = Next(random, 0.2f, 2f);
+            var position = new Vector3(Next(random, -30f, 30f), Next(random, 0f, 3f), Next(random, -30f, 30f));
+            pets.Add((Bodies.Sphere("pet" + i, position, Motion.Kinematic, radius, trigger: true), radius));
+        }
+
+        test.PhysicsSteps();
+
+        foreach (var (body, radius) in pets)
+        {
+            var expected = new List<string>();
+            foreach (var (other, otherRadius) in pets)
+            {
+                if (other != body && Vector3.Distance(body.Transform.Position, other.Transform.Position) < radius + otherRadius)
+                {
+                    expected.Add("trigger:" + other.Name);
+                }
+            }
+
+            Assert.Equal(expected.Order(), body.Log().Entries.Order());
+        }
+    }
+
+    [Fact]
+    public void A_settled_field_steps_without_allocating()
+    {
+        using var test = new TestEngine();
+        for (int x = 0; x < 20; x++)
+        {
+            for (int z = 0; z < 20; z++)
+            {
+                var spot = new Vector3(x * 4f, 0f, z * 3f);
+                Bodies.Sphere("food", spot - Vector3.UnitX, Motion.Static, 0.6f, trigger: true);
+                Bodies.Sphere("pet", spot, Motion.Dynamic);
+                Bodies.Capsule("friend", spot + new Vector3(0.9f, 0f, 0f), Motion.Dynamic);
+                Bodies.Box("fence", spot + new Vector3(1.9f, 0f, 0f), Vector3.One, yaw: 20f);
+            }
+        }
+
+        var physics = test.Engine.Physics;
+        for (int i = 0; i < 10; i++)
+        {
+            physics.Step(FrameClock.FixedStep);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            physics.Step(FrameClock.FixedStep);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static List<long> BruteForcePairs(List<Bounds> boxes)
+    {
+        var pairs = new List<long>();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                if (boxes[i].Intersects(boxes[j]))
+                {
+                    pairs.Add(PairKey.Of(i, j));
+                }
+            }
+        }
+
+        return pairs;
+    }
+
+    private static float Next(System.Random random, float min, float max) => min + ((float)random.NextDouble() * (max - min));
+}

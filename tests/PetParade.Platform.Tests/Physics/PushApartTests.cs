@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace PetParade.Platform.Tests.Physics;
+
+public class PushApartTests
+{
+    private const float Precision = 1e-3f;
+
+    [Fact]
+    public void The_lighter_body_gives_way_by_the_mass_ratio_and_heights_stay()
+    {
+        using var test = new TestEngine();
+        var heavy = Bodies.Sphere("heavy", new Vector3(0f, 1f, 0f), mass: 4f);
+        var light = Bodies.Sphere("light", new Vector3(0.8f, 1.2f, 0f), mass: 1f);
+
+        test.PhysicsSteps();
+
+        var heavyMoved = heavy.Transform.Position - new Vector3(0f, 1f, 0f);
+        var lightMoved = light.Transform.Position - new Vector3(0.8f, 1.2f, 0f);
+        Assert.True(heavyMoved.X < 0f && lightMoved.X > 0f);
+        Assert.Equal(4f, lightMoved.X / -heavyMoved.X, 2);
+        Assert.Equal(1f, heavy.Transform.Position.Y);
+        Assert.Equal(1.2f, light.Transform.Position.Y);
+        Assert.Equal(1f, Vector3.Distance(heavy.Transform.Position, light.Transform.Position), 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 1.5f, 0.1f, 1.5f, 1f)]
+    [InlineData(0f, 0f, 0f, 0f, 1f)]
+    [InlineData(0f, 1.8f, -0.1f, 2.5f, -0.1f)]
+    [InlineData(90f, 0.3f, -0.2f, 0.3f, -1f)]
+    [InlineData(30f, -1f, 0.2f, -1f, 1f)]
+    public void A_pet_shoved_deep_into_a_fence_leaves_it_the_short_way(float yaw, float x, float z, float outX, float outZ)
+    {
+        using var test = new TestEngine();
+        var fence = Bodies.Box("fence", new Vector3(3f, 0f, -2f), new Vector3(4f, 2f, 1f), yaw: yaw);
+        var pet = Bodies.Sphere("pet", Vector3.Zero);
+        pet.Transform.Position = fence.Transform.TransformPoint(new Vector3(x, 0f, z));
+
+        test.PhysicsSteps();
+
+        var local = fence.Transform.InverseTransformPoint(pet.Transform.Position);
+        Assert.Equal(0f, local.Y, 4);
+        Assert.Equal(outX, local.X, 3);
+        Assert.Equal(outZ, local.Z, 3);
+    }
+
+    [Fact]
+    public void A_pet_squeezed_between_a_neighbour_and_a_fence_ends_outside_the_fence()
+    {
+        using var test = new TestEngine();
+        Bodies.Box("fence", Vector3.Zero, new Vector3(2f, 2f, 10f));
+        var squeezed = Bodies.Sphere("squeezed", new Vector3(1.4f, 0f, 0f));
+        var neighbour = Bodies.Sphere("neighbour", new Vector3(1.6f, 0f, 0f), mass: 10f);
+
+        test.PhysicsSteps();
+
+        Assert.True(squeezed.Transform.Position.X >= 1.5f - Precision, $"ended at {squeezed.Transform.Position}");
+        Assert.True(neighbour.Transform.Position.X > 1.6f);
+    }
+
+    [Fact]
+    public void Kinematic_and_static_bodies_are_never_moved()
+    {
+        using var test = new TestEngine();
+        var leader = Bodies.Capsule("leader", Vector3.Zero, Motion.Kinematic);
+        var fence = Bodies.Box("fence", new Vector3(0.6f, 0f, 0.3f), Vector3.One);
+        var pet = Bodies.Sphere("pet", new Vector3(0f, 0f, -0.8f));
+
+        test.PhysicsSteps();
+
+        Assert.Equal(Vector3.Zero, leader.Transform.Position);
+        Assert.Equal(new Vector3(0.6f, 0f, 0.3f), fence.Transform.Position);
+        Assert.Equal(-1f, pet.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_push_moves_the_whole_body_from_its_root()
+    {
+        using var test = new TestEngine();
+        var pet = new GameObject("pet");
+        pet.AddComponent<Rigidbody>();
+        var head = pet.CreateChild("head");
+        head.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        head.AddComponent<SphereCollider>();
+        Bodies.Box("fence", new Vector3(0.9f, 1f, 0f), Vector3.One);
+
+        test.PhysicsSteps();
+
+        Assert.Equal(-0.1f, pet.Transform.Position.X, 3);
+        Assert.Equal(new Vector3(0f, 1f, 0f), head.Transform.LocalPosition);
+        Assert.Same(pet.GetComponent<Rigidbody>(), head.GetComponent<SphereCollider>()!.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_neither_push_nor_report()
+    {
+        using var test = new TestEngine();
+        var a = Bodies.Sphere("a", Vector3.Zero);
+        var b = Bodies.Sphere("b", new Vector3(0.5f, 0f, 0f));
+        a.Layer = 8;
+        b.Layer = 9;
+        Platform.Physics.IgnoreLayerCollision(9, 8);
+        Assert.True(Platform.Physics.GetIgnoreLayerCollision(8, 9));
+
+        test.PhysicsSteps();
+        Assert.Equal(Vector3.Zero, a.Transform.Position);
+        Assert.Empty(a.Log().Entries);
+        Assert.Empty(b.Log().Entries);
+
+        Platform.Physics.IgnoreLayerCollision(8, 9, false);
+        test.PhysicsSteps();
+        Assert.Equal(new[] { "collision:b" }, a.Log().Entries);
+        Assert.Equal(1f, b.Transform.Position.X - a.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 0.9f, 0.9f)]
+    [InlineData(true, 0.9f, 1.9f)]
+    [InlineData(true, 0f, 3f)]
+    public void A_body_under_the_corner_of_a_higher_box_is_left_alone(bool capsule, float x, float y)
+    {
+        using var test = new TestEngine();
+        var pet = capsule ? Bodies.Capsule("pet", Vector3.Zero) : Bodies.Sphere("pet", Vector3.Zero);
+        var button = Bodies.Box("button", new Vector3(x, y, 0f), Vector3.One);
+
+        test.PhysicsSteps();
+
+        Assert.Equal(Vector3.Zero, pet.Transform.Position);
+        Assert.Empty(button.Log().Entries);
+    }
+
+    [Fact]
+    public void Layers_outside_the_matrix_are_refused()
+    {
+        using var test = new TestEngine();
+        Assert.Throws<ArgumentOutOfRangeException>(() => Platform.Physics.IgnoreLayerCollision(0, 32));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Rigidbody().Mass = 0f);
+    }
+}
