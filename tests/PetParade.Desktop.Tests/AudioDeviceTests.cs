@@ -15,9 +15,8 @@ public class AudioDeviceTests
         {
             ["device"] = "open",
             ["playing"] = "True",
-            ["voices"] = "2",
+            ["voices"] = "True",
             ["ended"] = "True",
-            ["loopHeld"] = "True",
             ["restarted"] = "True",
             ["stopped"] = "True",
             ["floatPlaying"] = "True",

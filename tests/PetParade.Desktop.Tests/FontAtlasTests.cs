@@ -23,7 +23,10 @@ public class FontAtlasTests(WindowFixture window)
         atlas.AddText("好");
         Assert.True(atlas.Has(0x4F60) && atlas.Has(0x597D) && atlas.Has('A') && atlas.Has('é'));
 
-        (string Text, Vector2 At)[] lines = [("Hello, Parade!", new(8, 8)), ("你好", new(8, 60)), ("Zoë 你好\nline two", new(120, 100))];
+        (string Text, Vector2 At)[] lines =
+        [
+            ("Hello, Parade!", new(8, 8)), ("你好", new(8, 60)), ("Zoë 你好\nline two", new(120, 100)), ("H", new(8, 110)), ("x", new(40, 110)),
+        ];
         var boxes = lines.Select(l => new Rectangle(l.At, atlas.Measure(l.Text, 32))).ToArray();
         var pixels = DrawAndRead(() =>
         {
@@ -42,6 +45,11 @@ public class FontAtlasTests(WindowFixture window)
         // Antialiased edges may bleed a pixel or two past the advance-based box.
         int stray = Pixels.CountInk(pixels, w, h, Background, inside: false, boxes.Select(b => Pixels.Inflate(b, 2)).ToArray());
         Assert.Equal(0, stray);
+
+        // Glyphs sit on a common baseline: a lowercase x starts well below a capital H.
+        int capTop = TopInkRow(pixels, w, boxes[3]);
+        int xTop = TopInkRow(pixels, w, boxes[4]);
+        Assert.True(xTop - capTop > 32 * 0.15f, $"H ink starts at row {capTop}, x at {xTop}");
 
         // Chinese glyphs are a full em wide (about 0.75 of the pixel size, which spans ascent to
         // descent); a glyph lost in the merge would measure as a narrow '?' or nothing.
@@ -95,6 +103,22 @@ public class FontAtlasTests(WindowFixture window)
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Raylib.EndDrawing();
         Assert.Equal(0, allocated);
+    }
+
+    private static int TopInkRow(Color[] pixels, int width, Rectangle box)
+    {
+        for (int y = (int)box.Y; y < (int)(box.Y + box.Height); y++)
+        {
+            for (int x = (int)box.X; x < (int)(box.X + box.Width); x++)
+            {
+                if (Pixels.Differs(Pixels.At(pixels, width, x, y), Background, 40))
+                {
+                    return y;
+                }
+            }
+        }
+
+        return int.MaxValue;
     }
 
     private static Color[] DrawAndRead(Action draw, out int width, out int height)

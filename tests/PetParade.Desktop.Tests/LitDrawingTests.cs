@@ -157,6 +157,39 @@ public sealed class LitDrawingTests : IDisposable
         Assert.Throws<ArgumentException>(() => plain.SetLightDirection(Vector3.Zero));
     }
 
+    [WindowFact]
+    public void Geometry_too_big_for_ushort_indices_uploads_as_several_meshes()
+    {
+        _window.RequireOpen();
+        // 25 000 separate triangles: 75 000 vertices, more than one indexed mesh can address.
+        const int triangles = 25_000;
+        var positions = new float[triangles * 9];
+        var normals = new float[triangles * 9];
+        for (int v = 0; v < triangles * 3; v++)
+        {
+            positions[v * 3] = v % 3 == 1 ? 1f : 0f;
+            positions[(v * 3) + 1] = v % 3 == 2 ? 1f : 0f;
+            normals[(v * 3) + 2] = 1f;
+        }
+
+        var indices = Enumerable.Range(0, triangles * 3).ToArray();
+        var meshes = MeshUpload.UploadSplit(positions, normals, indices);
+        try
+        {
+            Assert.Equal(2, meshes.Length);
+            Assert.All(meshes, m => Assert.InRange(m.VertexCount, 1, MeshUpload.MaxIndexedVertices));
+            Assert.All(meshes, m => Assert.NotEqual(0u, m.VaoId));
+            Assert.Equal(triangles, meshes.Sum(m => m.TriangleCount));
+        }
+        finally
+        {
+            foreach (var mesh in meshes)
+            {
+                Raylib.UnloadMesh(mesh);
+            }
+        }
+    }
+
     private static Color Scale(Color c, float f) =>
         new((byte)MathF.Round(c.R * f), (byte)MathF.Round(c.G * f), (byte)MathF.Round(c.B * f), c.A);
 

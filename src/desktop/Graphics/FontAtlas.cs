@@ -267,9 +267,15 @@ public sealed unsafe class FontAtlas : IDisposable
         }
 
         _disposed = true;
-        if (_ownsFont)
+        if (_ownsFont && Raylib.IsWindowReady())
         {
             Raylib.UnloadFont(_font);
+        }
+        else if (_ownsFont)
+        {
+            // The window (and with it the texture) is gone already; GL calls now would crash.
+            Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+            Raylib.MemFree(_font.Recs);
         }
 
         _font = default;

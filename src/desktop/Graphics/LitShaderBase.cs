@@ -94,9 +94,17 @@ public abstract unsafe class LitShaderBase : IDisposable
         }
 
         _disposed = true;
-        // Not UnloadMaterial: it would also try the default texture's owner logic; we own
-        // exactly the shader and the maps array.
-        Raylib.UnloadShader(_shader);
+        // Not UnloadMaterial: we own exactly the shader and the maps array, nothing else in it.
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.UnloadShader(_shader);
+        }
+        else
+        {
+            // The GL context went with the window (and the program with it); GL calls would crash.
+            Raylib.MemFree(_shader.Locs);
+        }
+
         Raylib.MemFree(_material.Maps);
         _material = default;
         _shader = default;

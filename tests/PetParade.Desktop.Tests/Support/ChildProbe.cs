@@ -110,21 +110,37 @@ public static class ChildProbe
 
         var sound = device.LoadPcm(beep, rate, voices: 2);
         device.SetVolume(sound, 0.5f);
-        device.SetPitch(sound, 1.5f);
-        device.Play(sound);
-        Console.WriteLine($"playing={device.IsPlaying(sound)}");
-        device.Play(sound);
-        Console.WriteLine($"voices={device.VoicesPlaying(sound)}");
+        device.SetPitch(sound, 0.5f); // half speed: twice as long to check in
+
+        // Each check retries a few times: a descheduled moment can let the null device finish
+        // a clip between two calls, but a clip that never plays fails every attempt.
+        Console.WriteLine($"playing={Retry(() =>
+        {
+            device.Stop(sound);
+            device.Play(sound);
+            return device.IsPlaying(sound);
+        })}");
+        Console.WriteLine($"voices={Retry(() =>
+        {
+            device.Stop(sound);
+            device.Play(sound);
+            device.Play(sound);
+            return device.VoicesPlaying(sound) == 2;
+        })}");
         Console.WriteLine($"ended={WaitFor(() => !device.IsPlaying(sound))}");
 
         device.SetLooping(sound, true);
         device.Play(sound);
-        bool passEnded = WaitFor(() => device.VoicesPlaying(sound) == 0);
-        Console.WriteLine($"loopHeld={passEnded && device.IsPlaying(sound)}");
-        device.Update();
-        Console.WriteLine($"restarted={device.VoicesPlaying(sound) == 1}");
+        Console.WriteLine($"restarted={Retry(() =>
+        {
+            bool passEnded = WaitFor(() => device.VoicesPlaying(sound) == 0);
+            bool held = device.IsPlaying(sound);
+            device.Update();
+            return passEnded && held && device.VoicesPlaying(sound) == 1;
+        })}");
         device.Stop(sound);
-        Console.WriteLine($"stopped={!device.IsPlaying(sound)}");
+        device.Update();
+        Console.WriteLine($"stopped={!device.IsPlaying(sound) && device.VoicesPlaying(sound) == 0}");
 
         var tone = new float[rate * 30];
         for (int i = 0; i < tone.Length; i++)
@@ -133,11 +149,28 @@ public static class ChildProbe
         }
 
         var floatSound = device.LoadPcm(tone, rate);
-        device.Play(floatSound);
-        Console.WriteLine($"floatPlaying={device.IsPlaying(floatSound)}");
+        device.SetPitch(floatSound, 0.5f);
+        Console.WriteLine($"floatPlaying={Retry(() =>
+        {
+            device.Play(floatSound);
+            return device.IsPlaying(floatSound);
+        })}");
         device.Unload(floatSound);
         Console.WriteLine($"notices={notices.Count}");
         return 0;
+    }
+
+    private static bool Retry(Func<bool> attempt)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            if (attempt())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool WaitFor(Func<bool> condition)

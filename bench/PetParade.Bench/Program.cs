@@ -1,0 +1,28 @@
+namespace PetParade.Bench;
+
+/// <summary>Benchmarks with a printed report: `dotnet run -c Release --project bench/PetParade.Bench -- [name]`.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, (string Help, Action Run)> Benchmarks = new()
+    {
+        ["physics"] = ("physics step cost against body count", PhysicsBench.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        var names = args.Length > 0 ? args : Benchmarks.Keys.ToArray();
+        foreach (var name in names)
+        {
+            if (!Benchmarks.TryGetValue(name, out var bench))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{name}'; choose from: {string.Join(", ", Benchmarks.Keys)}");
+                return 2;
+            }
+
+            Console.WriteLine($"== {name}: {bench.Help}");
+            bench.Run();
+        }
+
+        return 0;
+    }
+}
