@@ -25,6 +25,6 @@ public static class Program
             return ExitCodes.Ok;
         }
 
-        return GameRun.Execute(options, Catalog.Build(), Console.Out, Console.Error);
+        return GameRun.Execute(options, Catalog.Build(options), Console.Out, Console.Error);
     }
 }

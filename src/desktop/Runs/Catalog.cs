@@ -1,3 +1,5 @@
+using PetParade.Desktop.Cli;
+using PetParade.Game.Scenes;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Runs;
@@ -5,9 +7,9 @@ namespace PetParade.Desktop.Runs;
 /// <summary>The scenes and resources this build of the program plays.</summary>
 public static class Catalog
 {
-    public static GameCatalog Build()
+    public static GameCatalog Build(RunOptions options)
     {
-        var scenes = new SceneRegistry();
-        return new GameCatalog(scenes, new ResourceStore(), "demo", () => Array.Empty<string>());
+        var scenes = GameScenes.Registry(new GameLaunch { TestMode = options.TestMode });
+        return new GameCatalog(scenes, new ResourceStore(), GameScenes.StartScene, () => Array.Empty<string>());
     }
 }

@@ -148,6 +148,14 @@ internal static class FieldModels
         return new Model(b.Build(), new Material("Ground/Light", Palette.GrassLight), new Material("Ground/Dark", Palette.GrassDark));
     }
 
+    /// <summary>A worn patch of bare earth, 1 across, lying flat just above the lawn.</summary>
+    public static Model DirtPatch()
+    {
+        var b = new MeshBuilder("DirtPatch");
+        b.AddDisc(At(0f, 0f, 0f, 1f, 1f, 1f), segments: 10);
+        return new Model(b.Build(), new Material("Ground/Dirt", Palette.Dirt));
+    }
+
     private static void AddPost(MeshBuilder b, float x, int subMesh)
     {
         b.AddBox(At(x, 0.42f, 0f, 0.14f, 0.84f, 0.14f), subMesh: subMesh);

@@ -27,6 +27,7 @@ public static class Models
         ["FencePost"] = FieldModels.FencePost,
         ["Crown"] = PickupModels.Crown,
         ["Ground"] = FieldModels.Ground,
+        ["DirtPatch"] = FieldModels.DirtPatch,
     };
 
     private static readonly Dictionary<string, Lazy<Model>> Cache =
@@ -102,6 +103,9 @@ public static class Models
     public static Model Ground => Get("Ground");
 
     /// <summary>The shared model of this name.</summary>
+    /// <summary>A flat disc of bare earth, 1 across.</summary>
+    public static Model DirtPatch => Get("DirtPatch");
+
     public static Model Get(string name) =>
         Cache.TryGetValue(name, out var model) ? model.Value : throw new ArgumentException($"No model named '{name}'.", nameof(name));
 

@@ -11,7 +11,7 @@ public abstract class ObjectHome
 
     internal List<GameObject> Objects { get; } = new();
 
-    internal void Register(GameObject gameObject) => Objects.Add(gameObject);
+    internal virtual void Register(GameObject gameObject) => Objects.Add(gameObject);
 
     internal abstract void OnComponentAdded(Component component);
 
@@ -28,7 +28,28 @@ internal sealed class TemplateHome : ObjectHome
     {
     }
 
+    private readonly Dictionary<GameObject, Scene> madeBy = new();
+
     internal override bool IsTemplateHome => true;
+
+    /// <summary>Remembers which scene made each template, so its templates go when that scene does.</summary>
+    internal override void Register(GameObject gameObject)
+    {
+        base.Register(gameObject);
+        madeBy[gameObject] = World.ActiveScene;
+    }
+
+    internal void ForgetTemplatesOf(Scene scene)
+    {
+        Objects.RemoveAll(t => madeBy[t] == scene);
+        foreach (var (template, owner) in madeBy.ToArray())
+        {
+            if (owner == scene)
+            {
+                madeBy.Remove(template);
+            }
+        }
+    }
 
     internal override void OnComponentAdded(Component component)
     {

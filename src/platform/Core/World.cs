@@ -349,6 +349,7 @@ internal sealed class World
         }
 
         ProcessDestroys(scheduler);
+        Templates.ForgetTemplatesOf(ActiveScene);
     }
 
     public Scene CreateScene(string name, int buildIndex)

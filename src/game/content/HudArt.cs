@@ -1,0 +1,34 @@
+namespace PetParade.Game.Content;
+
+/// <summary>The flat shapes the match's panels, buttons and badges are cut from, made once and shared.</summary>
+public static class HudArt
+{
+    private static readonly Lazy<Sprite> PanelSprite = new(() => new Sprite(SpriteShape.RoundedRectangle, 256, 160, "panel") { CornerRadius = 0.35f });
+    private static readonly Lazy<Sprite> ButtonSprite = new(() => new Sprite(SpriteShape.RoundedRectangle, 240, 84, "button") { CornerRadius = 0.9f });
+    private static readonly Lazy<Sprite> BadgeSprite = new(() => new Sprite(SpriteShape.RoundedRectangle, 96, 56, "badge") { CornerRadius = 0.8f });
+    private static readonly Lazy<Sprite> DiscSprite = new(() => Sprite.Shape(SpriteShape.Circle, 128, 128, "disc"));
+    private static readonly Lazy<Sprite> RingSprite = new(() => new Sprite(SpriteShape.Ring, 128, 128, "ring") { RingWidth = 0.28f });
+    private static readonly Lazy<Sprite> StarSprite = new(() => Sprite.Shape(SpriteShape.Star, 128, 128, "star"));
+    private static readonly Lazy<Sprite> BoltSprite = new(() => Sprite.Shape(SpriteShape.Arrow, 96, 96, "speedIcon"));
+    private static readonly Lazy<Sprite> ShieldSprite = new(() => Sprite.Shape(SpriteShape.Heart, 96, 96, "shieldIcon"));
+    private static readonly Lazy<Sprite> VeilSprite = new(() => Sprite.Shape(SpriteShape.Rectangle, 64, 64, "veil"));
+
+    public static Sprite Panel => PanelSprite.Value;
+
+    public static Sprite Button => ButtonSprite.Value;
+
+    public static Sprite Badge => BadgeSprite.Value;
+
+    public static Sprite Disc => DiscSprite.Value;
+
+    public static Sprite Ring => RingSprite.Value;
+
+    public static Sprite Star => StarSprite.Value;
+
+    public static Sprite SpeedIcon => BoltSprite.Value;
+
+    public static Sprite ShieldIcon => ShieldSprite.Value;
+
+    /// <summary>A plain square for dimming the field behind a screen.</summary>
+    public static Sprite Veil => VeilSprite.Value;
+}

@@ -1,0 +1,57 @@
+using PetParade.Game.Content;
+
+namespace PetParade.Game.Scenes;
+
+/// <summary>
+/// Panels, captions and pressable controls for the screens hung in front of the match camera.
+/// Controls are found by the camera's ray, so each carries the tag "Button" and a collider.
+/// </summary>
+internal static class HudParts
+{
+    /// <summary>How far in front of the camera its screens hang.</summary>
+    public const float Ahead = 2f;
+
+    public const int PanelOrder = 100;
+    public const int ControlOrder = 101;
+
+    public static readonly Color PanelColour = Color.FromBytes(255, 250, 236, 240);
+    public static readonly Color GoColour = Color.FromBytes(88, 196, 92);
+    public static readonly Color StopColour = Color.FromBytes(238, 110, 96);
+    public static readonly Color InkColour = Color.FromBytes(70, 52, 40);
+
+    public static GameObject Panel(GameObject parent, string name, Vector3 at, float width, float height, Color colour) =>
+        parent.CreateChild(name).Local(at.X, at.Y, at.Z).Scaled(width / HudArt.Panel.WorldSize.X, height / HudArt.Panel.WorldSize.Y, 1f)
+            .With<SpriteRenderer>(r =>
+            {
+                r.Sprite = HudArt.Panel;
+                r.Color = colour;
+                r.SortingOrder = PanelOrder;
+            });
+
+    /// <summary>A text that faces the player, sized in world units at the panel's distance.</summary>
+    public static GameObject Caption(GameObject parent, string name, string text, Vector3 at, float size, Color colour) =>
+        parent.CreateChild(name).Local(at.X, at.Y, at.Z)
+            .With<TextMesh>(t =>
+            {
+                t.Text = text;
+                t.CharacterSize = size / 10f;
+                t.FontSize = 10;
+                t.Color = colour;
+                t.SortingOrder = 200;
+            });
+
+    public static GameObject Control(GameObject parent, string name, string label, Vector3 at, float width, Color colour)
+    {
+        float scale = width / HudArt.Button.WorldSize.X;
+        var control = parent.CreateChild(name).Tagged("Button").Local(at.X, at.Y, at.Z).Scaled(scale)
+            .With<SpriteRenderer>(r =>
+            {
+                r.Sprite = HudArt.Button;
+                r.Color = colour;
+                r.SortingOrder = ControlOrder;
+            })
+            .With<BoxCollider>(c => c.Size = new Vector3(HudArt.Button.WorldSize.X, HudArt.Button.WorldSize.Y, 0.1f));
+        Caption(control, "label", label, new Vector3(0f, 0f, -0.05f), 0.07f, Color.White);
+        return control;
+    }
+}

@@ -1,0 +1,166 @@
+using PetParade.Game.Arena;
+using PetParade.Game.Content;
+using PetParade.Game.Hud;
+using PetParade.Game.Match;
+
+namespace PetParade.Game.Scenes;
+
+/// <summary>The player's leader with its badge and labels, the pet template, the skins and the crowd effects.</summary>
+internal static class MatchCrowds
+{
+    public const int PoolSize = 200;
+    public const float HeroSpeed = 6f;
+    public static readonly Color HeroColour = Color.FromBytes(64, 156, 255);
+
+    public static void Build(GameObject joystickBase, GameObject joystickKnob)
+    {
+        new GameObject("SkinCollector").With<SkinCollector>(s => s.skins = SkinCatalog.CreateTemplates());
+        SharedEffect("killEffect", Palette.Berry);
+        SharedEffect("newPetEffect", Palette.Hay);
+        CountPopup();
+        Hero(PetTemplate(), joystickBase, joystickKnob);
+    }
+
+    /// <summary>
+    /// A pet as its leader clones it: the pet behaviour switched off until it is shown, a light body
+    /// that gets shoved around, and a body and backpack that take the crowd's colours.
+    /// </summary>
+    private static GameObject PetTemplate()
+    {
+        var pet = GameObject.CreateTemplate("minion")
+            .With<SphereCollider>(c =>
+            {
+                c.Radius = 0.28f;
+                c.Center = new Vector3(0f, 0.3f, 0f);
+            })
+            .With<Rigidbody>();
+        var minion = pet.AddComponent<Minion>();
+        minion.Enabled = false;
+        minion.body = Part(pet, "body", Models.PetBody, AnimationClipKind.Waddle);
+        minion.backpack = Part(pet, "backpack", Models.PetBackpack, AnimationClipKind.Bob);
+        minion.shieldEffect = pet.CreateChild("shieldEffect").Local(0f, 0.35f, 0f).Scaled(0.9f)
+            .With<SpriteRenderer>(r =>
+            {
+                r.Sprite = HudArt.Ring;
+                r.Color = Palette.Sky.WithAlpha(0.8f);
+                r.Billboard = true;
+            })
+            .Inactive();
+        return pet;
+    }
+
+    private static GameObject Part(GameObject pet, string name, Model model, AnimationClipKind clip)
+    {
+        var part = pet.CreateChild(name);
+        model.AddTo(part);
+        part.With<Animation>(a =>
+        {
+            a.PlayOnAwake = clip;
+            a.Speed = 2.5f;
+            a.Enabled = false;
+        });
+        return part;
+    }
+
+    private static void Hero(GameObject petTemplate, GameObject joystickBase, GameObject joystickKnob)
+    {
+        var hero = new GameObject("Hero").Tagged("MainMinion").OnLayer(Layers.Hero)
+            .With<SphereCollider>(c =>
+            {
+                c.Radius = 0.6f;
+                c.Center = new Vector3(0f, 0.6f, 0f);
+            })
+            .With<Rigidbody>(r => r.Mass = 5f)
+            .With<AudioSource>(a => a.Clip = Sounds.Gulp);
+        var badge = CountBadge(hero);
+        hero.With<Controll>(c =>
+        {
+            c.minionPrabaf = petTemplate;
+            c.maxMinions = PoolSize;
+            c.speed = HeroSpeed;
+            c.chanceDouble = 10;
+            c.colorPlayer = HeroColour;
+            c.JoystickBase = joystickBase;
+            c.Stick = joystickKnob;
+            c.countPetsBox = badge;
+            c.score_box = ScoreBox(hero);
+            c.text = badge.Transform.Find("count")!.GameObject;
+            c.textName = badge.Transform.Find("name")!.GameObject;
+        });
+    }
+
+    /// <summary>The badge floating over a leader: its crowd size, its name, and the boost and shield marks.</summary>
+    private static GameObject CountBadge(GameObject leader)
+    {
+        var badge = leader.CreateChild("countPetsBox").Local(0f, 2f, 0f)
+            .With<SpriteRenderer>(r =>
+            {
+                r.Sprite = HudArt.Badge;
+                r.Billboard = true;
+                r.SortingOrder = 10;
+            })
+            .With<CountPetsBox>();
+        badge.Child("count", c => c.Local(0f, 0f, -0.01f).With<TextMesh>(t => Label(t, 0.5f, 20)));
+        badge.Child("name", n => n.Local(0f, 0.55f, 0f).With<TextMesh>(t => Label(t, 0.4f, 30)));
+        badge.Child("boostIco", b => b.Local(0.75f, 0f, 0f).Scaled(0.45f).With<SpriteRenderer>(r =>
+        {
+            r.Sprite = HudArt.SpeedIcon;
+            r.Billboard = true;
+            r.SortingOrder = 11;
+        }));
+        badge.Child("shieldEffect", s => s.Local(-0.75f, 0f, 0f).Scaled(0.45f).With<SpriteRenderer>(r =>
+        {
+            r.Sprite = HudArt.ShieldIcon;
+            r.Color = Palette.Sky;
+            r.Billboard = true;
+            r.SortingOrder = 11;
+        }));
+        return badge;
+    }
+
+    private static GameObject ScoreBox(GameObject leader) =>
+        leader.CreateChild("score_box").Local(0f, 0.05f, 0f).Turned(90f, 0f, 0f).Scaled(1.6f)
+            .With<SpriteRenderer>(r =>
+            {
+                r.Sprite = HudArt.Ring;
+                r.Color = Color.White.WithAlpha(0.6f);
+            });
+
+    private static void Label(TextMesh text, float characterSize, int sortingOrder)
+    {
+        text.CharacterSize = characterSize;
+        text.FontSize = 10;
+        text.Color = Color.White;
+        text.SortingOrder = sortingOrder;
+    }
+
+    /// <summary>One effect for the whole field: whoever needs it moves it over and wakes it, and it parks itself after.</summary>
+    private static void SharedEffect(string name, Color colour) =>
+        new GameObject(name).At(999f, 999f, 999f)
+            .With<ParticleEmitter>(p =>
+            {
+                p.Mode = EmissionMode.Loop;
+                p.Rate = 40f;
+                p.Lifetime = 0.5f;
+                p.Speed = 2.5f;
+                p.StartColor = colour;
+                p.EndColor = colour.WithAlpha(0f);
+                p.StartSize = 0.25f;
+                p.EndSize = 0.05f;
+                p.MaxParticles = 64;
+                p.PlayOnAwake = true;
+            })
+            .With<GoAwayCoordinate999>(g => g.Enabled = false);
+
+    /// <summary>The master "+1": never shown itself, cloned for every popup.</summary>
+    private static void CountPopup() =>
+        new GameObject("textCountPet").At(0f, -999f, 0f)
+            .With<TextMesh>(t =>
+            {
+                t.Text = "+1";
+                t.CharacterSize = 0.6f;
+                t.Color = Color.FromBytes(255, 244, 120);
+                t.SortingOrder = 40;
+            })
+            .With<textCountPet>();
+}

@@ -1,0 +1,148 @@
+using PetParade.Game.Arena;
+using PetParade.Game.Content;
+using PetParade.Game.Match;
+
+namespace PetParade.Game.Scenes;
+
+/// <summary>The follow camera with everything hung in front of it, the pause panel and the floating stick.</summary>
+internal static class MatchHud
+{
+    public static readonly Vector3 CameraOffset = new(0f, 18f, -15.5f);
+
+    public static GameObject Camera()
+    {
+        var camera = new GameObject("Main Camera").Tagged(PetParade.Platform.Camera.MainCameraTag)
+            .At(CameraOffset).Turned(49f, 0f, 0f)
+            .With<Camera>(c =>
+            {
+                c.FieldOfView = 55f;
+                c.ClearColor = Palette.Sky;
+                c.FarClip = 300f;
+            })
+            .With<CameraMovement>(m => m.speed = 6f);
+        camera.Child("GUI", g => g.Local(0f, 0f, HudParts.Ahead));
+        Clock(camera);
+        FirstTapHint(camera);
+        PauseControl(camera);
+        ExtraTimeRing(camera);
+        return camera;
+    }
+
+    private static void Clock(GameObject camera)
+    {
+        HudParts.Panel(camera, "clockPanel", new Vector3(0f, 0.9f, HudParts.Ahead + 0.02f), 0.55f, 0.2f, Color.Black.WithAlpha(0.35f));
+        HudParts.Caption(camera, "t_timer", "2:00", new Vector3(0f, 0.9f, HudParts.Ahead), 0.09f, Color.White);
+    }
+
+    private static void FirstTapHint(GameObject camera) =>
+        HudParts.Caption(camera, "tutorial", "Drag anywhere to steer · 拖动屏幕控制方向", new Vector3(0f, -0.62f, HudParts.Ahead), 0.07f, Color.White);
+
+    private static void PauseControl(GameObject camera)
+    {
+        var pause = camera.CreateChild("b_pause").Tagged("Button").Local(1.55f, 0.88f, HudParts.Ahead).Scaled(0.22f)
+            .With<SpriteRenderer>(r =>
+            {
+                r.Sprite = HudArt.Disc;
+                r.Color = Color.FromBytes(255, 255, 255, 220);
+                r.SortingOrder = HudParts.ControlOrder;
+            })
+            .With<BoxCollider>(c => c.Size = new Vector3(HudArt.Disc.WorldSize.X, HudArt.Disc.WorldSize.Y, 0.1f));
+        HudParts.Caption(pause, "label", "II", new Vector3(0f, 0f, -0.05f), 0.08f, HudParts.InkColour);
+    }
+
+    /// <summary>The countdown ring of the extra-time offer; parked out of sight until the offer opens.</summary>
+    private static void ExtraTimeRing(GameObject camera)
+    {
+        var panel = camera.CreateChild("extraTime").Local(0f, 0.55f, HudParts.Ahead);
+        panel.Child("ringBack", b => b.Local(0f, 0f, 0.01f).Scaled(0.45f).With<SpriteRenderer>(r =>
+        {
+            r.Sprite = HudArt.Ring;
+            r.Color = Color.White.WithAlpha(0.5f);
+            r.SortingOrder = HudParts.PanelOrder;
+        }));
+        panel.Child("circleGI", c => c.Scaled(0.45f).With<Image>(i =>
+        {
+            i.Sprite = HudArt.Ring;
+            i.Color = HudParts.GoColour;
+            i.FillMethod = FillMethod.Radial360;
+            i.FillAmount = 1f;
+            i.UIRect.Size = new Vector2(HudArt.Ring.Width, HudArt.Ring.Height);
+        }));
+    }
+
+    /// <summary>The pause panel: a screen-space overlay whose buttons call the controller directly.</summary>
+    public static GameObject PausePanel(MainSystem match)
+    {
+        var panel = new GameObject("PausePanel").With<Canvas>(c => c.SortingOrder = 10);
+        panel.Child("veil", v => v.With<Image>(i =>
+        {
+            i.Color = Color.Black.WithAlpha(0.45f);
+            i.UIRect.AnchorMin = Vector2.Zero;
+            i.UIRect.AnchorMax = Vector2.One;
+            i.UIRect.Size = Vector2.Zero;
+        }));
+        panel.Child("card", c => c.With<Image>(i =>
+        {
+            i.Sprite = HudArt.Panel;
+            i.Color = HudParts.PanelColour;
+            i.UIRect.Size = new Vector2(460, 420);
+        }).Child("title", t => t.With<Text>(x =>
+        {
+            x.Content = "Paused · 暂停";
+            x.FontSize = 44;
+            x.Color = HudParts.InkColour;
+            x.UIRect.AnchoredPosition = new Vector2(0, 140);
+            x.UIRect.Size = new Vector2(400, 60);
+        })));
+        PanelButton(panel, "b_resume", "Resume · 继续", 40, HudParts.GoColour, match.clickResume);
+        PanelButton(panel, "b_restart", "Restart · 重来", -50, Color.FromBytes(255, 180, 60), match.clickRestart);
+        PanelButton(panel, "b_home", "Menu · 菜单", -140, Color.FromBytes(96, 150, 235), match.clickHome);
+        return panel.Inactive();
+    }
+
+    private static void PanelButton(GameObject panel, string name, string label, float y, Color colour, Action onClick) =>
+        panel.Child(name, b => b
+            .With<Image>(i =>
+            {
+                i.Sprite = HudArt.Button;
+                i.Color = colour;
+                i.UIRect.AnchoredPosition = new Vector2(0, y);
+                i.UIRect.Size = new Vector2(300, 72);
+            })
+            .With<Button>(x => x.OnClick = onClick)
+            .Child("label", l => l.With<Text>(t =>
+            {
+                t.Content = label;
+                t.FontSize = 32;
+                t.UIRect.Size = new Vector2(300, 72);
+            })));
+
+    /// <summary>The floating stick: it shows where a drag starts and follows the finger.</summary>
+    public static (GameObject Base, GameObject Knob) Joystick()
+    {
+        var canvas = new GameObject("JoystickCanvas").With<Canvas>();
+        var stick = canvas.CreateChild("Joystick");
+        var stickBase = stick.CreateChild("JoystickBase").With<Image>(i =>
+        {
+            i.Sprite = HudArt.Ring;
+            i.Color = Color.White.WithAlpha(0.55f);
+            i.RaycastTarget = false;
+            i.UIRect.Size = new Vector2(180, 180);
+        });
+        var knob = stickBase.CreateChild("Stick").With<Image>(i =>
+        {
+            i.Sprite = HudArt.Disc;
+            i.Color = Color.White.WithAlpha(0.8f);
+            i.RaycastTarget = false;
+            i.UIRect.Size = new Vector2(84, 84);
+        });
+        stick.With<Joystick>(j =>
+        {
+            j.Base = stickBase.Get<UIRect>();
+            j.Knob = knob.Get<UIRect>();
+            j.Radius = 70f;
+            j.FloatingAnywhere = true;
+        });
+        return (stickBase, knob);
+    }
+}

@@ -1,0 +1,62 @@
+using PetParade.Game.Content;
+using PetParade.Game.Match;
+using PetParade.Game.Services;
+
+namespace PetParade.Game.Scenes;
+
+/// <summary>The match scene "game": a 120-second match on the farm field.</summary>
+public static class MatchScene
+{
+    public const string Name = "game";
+    public const float MatchSeconds = 120f;
+
+    /// <summary>"_MainSystem" sits at a height the video rewards never signal with (they use 1 and 5).</summary>
+    public static readonly Vector3 ControllerHome = new(0f, 3f, 0f);
+
+    public static void Build(GameLaunch launch)
+    {
+        // The hero's own pets crowd round it every frame; they must not shove it about.
+        Physics.IgnoreLayerCollision(Layers.Hero, Layers.Pets);
+
+        new GameObject("Constant").With<Constant>(c => c.isTest = launch.TestMode);
+        MatchField.Build();
+        MatchHud.Camera();
+        var match = Controller();
+        match.PausePanel = MatchHud.PausePanel(match);
+        var (stickBase, knob) = MatchHud.Joystick();
+        MatchCrowds.Build(stickBase, knob);
+        SceneSounds();
+    }
+
+    private static MainSystem Controller()
+    {
+        var main = new GameObject("_MainSystem").At(ControllerHome).With<AudioSource>(a => a.Clip = Sounds.Click);
+        var match = main.AddComponent<MainSystem>();
+        match.gameTimer = MatchSeconds;
+        match.halfTimeGo = MatchScreens.HalfTimeBanner();
+        match.tapToContinue = MatchScreens.BreakScreen();
+        match.rewardCrowdGame = MatchScreens.CrowdOffer();
+        match.EndLevel = MatchScreens.Results();
+        match.ExtraTime = MatchScreens.ExtraTimeOffer();
+        match.Boots = [HudArt.SpeedIcon, HudArt.ShieldIcon, HudArt.Star];
+        match.BootsTemplates = [MatchPickups.Boost("speedBoost", Models.SpeedBoost), MatchPickups.Boost("shieldBoost", Models.ShieldBoost), MatchPickups.Boost("scoreBoost", Models.ScoreBoost)];
+        match.Effects = [MatchPickups.Burst("petDeath", Palette.Berry), MatchPickups.Burst("petArrival", Palette.Hay)];
+        return match;
+    }
+
+    private static void SceneSounds()
+    {
+        Sound("wohoo", Sounds.Cheer);
+        Sound("ouch", Sounds.Ouch);
+        Sound("DefeatSound", Sounds.Defeat);
+        new GameObject("Music").With<AudioSource>(a =>
+        {
+            a.Clip = Sounds.MatchMusic;
+            a.Loop = true;
+            a.Volume = 0.6f;
+            a.PlayOnAwake = true;
+        });
+    }
+
+    private static void Sound(string name, AudioClip clip) => new GameObject(name).With<AudioSource>(a => a.Clip = clip);
+}

@@ -1,0 +1,81 @@
+using PetParade.Game.Content;
+
+namespace PetParade.Game.Scenes;
+
+/// <summary>
+/// The screens the match controller clones in front of the camera. Those cloned at the camera's
+/// own origin keep their content 2 units ahead; those cloned at "GUI" are laid out around it.
+/// </summary>
+internal static class MatchScreens
+{
+
+    public static GameObject HalfTimeBanner()
+    {
+        var banner = GameObject.CreateTemplate("halfTimeGo");
+        HudParts.Panel(banner, "panel", new Vector3(0f, 0.58f, HudParts.Ahead + 0.02f), 1.5f, 0.4f, HudParts.PanelColour);
+        HudParts.Caption(banner, "title", "Half time in · 距中场", new Vector3(0f, 0.66f, HudParts.Ahead), 0.06f, HudParts.InkColour);
+        HudParts.Caption(banner, "t_timerHalf", "5 sec", new Vector3(0f, 0.52f, HudParts.Ahead), 0.1f, HudParts.StopColour);
+        return banner;
+    }
+
+    public static GameObject BreakScreen()
+    {
+        var screen = GameObject.CreateTemplate("tapToContinue");
+        screen.Child("veil", v => v.Local(0f, 0f, HudParts.Ahead + 0.3f).Scaled(8f, 5f, 1f).With<SpriteRenderer>(r =>
+        {
+            r.Sprite = HudArt.Veil;
+            r.Color = Color.Black.WithAlpha(0.4f);
+            r.SortingOrder = HudParts.PanelOrder - 1;
+        }));
+        HudParts.Caption(screen, "title", "Half time! · 中场休息", new Vector3(0f, 0.3f, HudParts.Ahead), 0.14f, Color.White);
+        HudParts.Caption(screen, "hint", "Tap to continue · 点击继续", new Vector3(0f, -0.2f, HudParts.Ahead), 0.08f, Color.FromBytes(255, 236, 150));
+        return screen;
+    }
+
+    public static GameObject CrowdOffer()
+    {
+        var offer = GameObject.CreateTemplate("rewardCrowdGame");
+        HudParts.Panel(offer, "panel", new Vector3(0f, -0.05f, HudParts.Ahead - 0.08f), 1.9f, 1.2f, HudParts.PanelColour);
+        HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.3f, HudParts.Ahead - 0.1f), 0.06f, HudParts.InkColour);
+        HudParts.Control(offer, "b_crowd", "Watch · 观看", new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour);
+        HudParts.Control(offer, "b_nocrowd", "No thanks · 不用了", new Vector3(0f, -0.4f, HudParts.Ahead - 0.12f), 0.75f, HudParts.StopColour);
+        return offer;
+    }
+
+    public static GameObject ExtraTimeOffer()
+    {
+        var offer = GameObject.CreateTemplate("ExtraTime");
+        HudParts.Panel(offer, "panel", new Vector3(0f, -0.2f, 0.02f), 1.9f, 0.95f, HudParts.PanelColour);
+        HudParts.Caption(offer, "title", "Extra time? · 加时赛?", new Vector3(0f, 0.05f, 0f), 0.08f, HudParts.InkColour);
+        HudParts.Control(offer, "b_getit", "Watch · 观看", new Vector3(-0.45f, -0.35f, -0.02f), 0.8f, HudParts.GoColour);
+        HudParts.Control(offer, "b_nothx", "No thanks · 不用了", new Vector3(0.45f, -0.35f, -0.02f), 0.8f, HudParts.StopColour);
+        return offer;
+    }
+
+    public static GameObject Results()
+    {
+        var results = GameObject.CreateTemplate("EndLevel")
+            .With<AudioSource>(a =>
+            {
+                a.Clip = Sounds.Victory;
+                a.PlayOnAwake = true;
+            });
+        results.Child("veil", v => v.Local(0f, 0f, 0.3f).Scaled(8f, 5f, 1f).With<SpriteRenderer>(r =>
+        {
+            r.Sprite = HudArt.Veil;
+            r.Color = Color.Black.WithAlpha(0.35f);
+            r.SortingOrder = HudParts.PanelOrder - 1;
+        }));
+        HudParts.Panel(results, "panel", new Vector3(0f, 0f, 0.02f), 2f, 1.6f, HudParts.PanelColour);
+        HudParts.Caption(results, "title", "Match over · 比赛结束", new Vector3(0f, 0.58f, 0f), 0.1f, HudParts.InkColour);
+        results.Child("coin", c => c.Local(-0.32f, 0.2f, 0f).Scaled(0.35f).With<SpriteRenderer>(r =>
+        {
+            r.Sprite = Badges.Coin;
+            r.SortingOrder = HudParts.ControlOrder;
+        }));
+        HudParts.Caption(results, "t_yourCoins", "0", new Vector3(0.1f, 0.2f, 0f), 0.14f, Color.FromBytes(235, 160, 20));
+        HudParts.Control(results, "b_receivex2", "×2 coins · 双倍金币", new Vector3(0f, -0.2f, -0.02f), 0.95f, HudParts.GoColour);
+        HudParts.Control(results, "b_toMainMenu", "Menu · 菜单", new Vector3(0f, -0.55f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
+        return results;
+    }
+}
