@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, (string Help, Action Run)> Benchmarks = new()
     {
         ["physics"] = ("physics step cost against body count", PhysicsBench.Run),
+        ["frame"] = ("bytes allocated per frame by 1000 updating components and 1000 moving bodies", FrameBench.Run),
         ["match"] = ("a headless match: frame cost, bytes per frame, speed against real time", MatchBench.Run),
     };
 
