@@ -1,22 +1,55 @@
 using PetParade.Desktop.Cli;
+using PetParade.Desktop.Rendering;
 using PetParade.Desktop.Scripting;
+using PetParade.Desktop.Sound;
+using PetParade.Desktop.Window;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Runs;
 
-/// <summary>The window with its devices: input, sound and the renderer.</summary>
+/// <summary>The window with its devices: the renderer, the mouse, keys and gamepad, and the sound device.</summary>
 public sealed class WindowParts : IDisposable
 {
-    public IInputSource Input { get; } = new NoInput();
+    private readonly GameWindow window;
+    private readonly SceneRenderer renderer;
+    private readonly RaylibAudio? sound;
 
-    public IAudioBackend Audio { get; } = new SilentAudio();
+    private WindowParts(GameWindow window, SceneRenderer renderer, RaylibAudio? sound)
+    {
+        this.window = window;
+        this.renderer = renderer;
+        this.sound = sound;
+        Audio = (IAudioBackend?)sound ?? new SilentAudio();
+    }
 
-    public static WindowParts Open(RunOptions options, GameCatalog catalog, TextWriter stderr) =>
-        throw new UsageException("the window is being wired; use --headless for now");
+    public IInputSource Input { get; } = new DeviceInput();
 
-    public IFrameDriver CreateDriver(Engine engine, float? scriptFrameSeconds) => throw new NotSupportedException();
+    /// <summary>The sound device, or silence (with one notice already given) when the machine has none.</summary>
+    public IAudioBackend Audio { get; }
+
+    public static WindowParts Open(RunOptions options, GameCatalog catalog, TextWriter stderr)
+    {
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height });
+        }
+        catch (WindowUnavailableException e)
+        {
+            throw new UsageException(e.Message);
+        }
+
+        var renderer = new SceneRenderer(catalog.Texts, stderr.WriteLine);
+        var device = AudioDevice.TryOpen(stderr.WriteLine);
+        return new WindowParts(window, renderer, device is null ? null : new RaylibAudio(device));
+    }
+
+    public IFrameDriver CreateDriver(Engine engine, float? scriptFrameSeconds) => new WindowDriver(engine, window, renderer, scriptFrameSeconds);
 
     public void Dispose()
     {
+        sound?.Dispose();
+        renderer.Dispose();
+        window.Dispose();
     }
 }

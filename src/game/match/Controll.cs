@@ -13,6 +13,7 @@ public sealed class Controll : Component
     private const int ScoreStep = 50;
     private const int PetPrice = 99;
     private const int StepAmount = 20;
+    private const float ArrivalSpread = 0.4f;
     private const string PetTag = "Minion";
     private const string LeaderTag = "MainMinion";
     private const string PlayerName = "Hero";
@@ -253,7 +254,7 @@ public sealed class Controll : Component
         if (numMinion < allMinions.Count && !allMinions[numMinion].ActiveSelf)
         {
             var pet = allMinions[numMinion];
-            pet.Transform.Position = Transform.Position;
+            pet.Transform.Position = Transform.Position + ArrivalScatter();
             pet.SetActive(true);
             pet.GetComponent<Minion>()!.MinionReturn();
             SharedEffect.ShowOn(newPetEffect, pet.Transform, 0.75f);
@@ -261,6 +262,12 @@ public sealed class Controll : Component
 
         numMinion = numMinion + 1 > last ? 0 : numMinion + 1;
     }
+
+    /// <summary>
+    /// A pet appears a little off the leader's centre: pets shown at one exact point, one a frame,
+    /// would be pulled along a single line and never spread into a crowd.
+    /// </summary>
+    private static Vector3 ArrivalScatter() => new(Random.Range(-ArrivalSpread, ArrivalSpread), 0f, Random.Range(-ArrivalSpread, ArrivalSpread));
 
     /// <summary>One score step: 50 points toward the next pet, whatever the positive amount.</summary>
     public void SetScore(int ss)

@@ -8,8 +8,14 @@ namespace PetParade.Game.Scenes;
 /// </summary>
 internal static class HudParts
 {
-    /// <summary>How far in front of the camera its screens hang.</summary>
-    public const float Ahead = 2f;
+    /// <summary>The match camera's vertical field of view: close enough that a pet reads as a pet.</summary>
+    public const float FieldOfView = 35f;
+
+    /// <summary>Half the height of the view at the distance the screens hang: their layout is in these units.</summary>
+    public const float ViewHalfHeight = 1.04f;
+
+    /// <summary>How far in front of the camera its screens hang, so that the view there is 2 × <see cref="ViewHalfHeight"/> tall.</summary>
+    public static readonly float Ahead = ViewHalfHeight / MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
 
     public const int PanelOrder = 100;
     public const int ControlOrder = 101;
@@ -28,13 +34,13 @@ internal static class HudParts
                 r.SortingOrder = PanelOrder;
             });
 
-    /// <summary>A text that faces the player, sized in world units at the panel's distance.</summary>
+    /// <summary>A text that faces the player, its line <paramref name="size"/> world units tall whatever its parent's scale.</summary>
     public static GameObject Caption(GameObject parent, string name, string text, Vector3 at, float size, Color colour) =>
         parent.CreateChild(name).Local(at.X, at.Y, at.Z)
             .With<TextMesh>(t =>
             {
                 t.Text = text;
-                t.CharacterSize = size / 10f;
+                t.CharacterSize = size / MathF.Abs(parent.Transform.LossyScale.Y);
                 t.FontSize = 10;
                 t.Color = colour;
                 t.SortingOrder = 200;

@@ -7,6 +7,9 @@ namespace PetParade.Game.Scenes;
 internal static class MatchField
 {
     public const float HalfSize = 60f;
+
+    /// <summary>Lawn runs on past the fence, so the camera never looks over the edge of the world.</summary>
+    private const float LawnHalfSize = 100f;
     private const float SpawnerDepth = -2f;
 
     public static void Build()
@@ -26,9 +29,9 @@ internal static class MatchField
     {
         var ground = new GameObject("Ground");
         float tile = FieldModels.GroundTileSize;
-        for (float x = -HalfSize; x < HalfSize; x += tile)
+        for (float x = -LawnHalfSize; x < LawnHalfSize; x += tile)
         {
-            for (float z = -HalfSize; z < HalfSize; z += tile)
+            for (float z = -LawnHalfSize; z < LawnHalfSize; z += tile)
             {
                 ground.Child("tile", t => Models.Ground.AddTo(t.At(x + tile / 2, 0f, z + tile / 2)));
             }

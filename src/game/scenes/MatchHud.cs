@@ -15,7 +15,7 @@ internal static class MatchHud
             .At(CameraOffset).Turned(49f, 0f, 0f)
             .With<Camera>(c =>
             {
-                c.FieldOfView = 55f;
+                c.FieldOfView = HudParts.FieldOfView;
                 c.ClearColor = Palette.Sky;
                 c.FarClip = 300f;
             })
@@ -30,8 +30,8 @@ internal static class MatchHud
 
     private static void Clock(GameObject camera)
     {
-        HudParts.Panel(camera, "clockPanel", new Vector3(0f, 0.9f, HudParts.Ahead + 0.02f), 0.55f, 0.2f, Color.Black.WithAlpha(0.35f));
-        HudParts.Caption(camera, "t_timer", "2:00", new Vector3(0f, 0.9f, HudParts.Ahead), 0.09f, Color.White);
+        HudParts.Panel(camera, "clockPanel", new Vector3(0f, 0.9f, HudParts.Ahead + 0.02f), 0.5f, 0.2f, Color.Black.WithAlpha(0.35f));
+        HudParts.Caption(camera, "t_timer", "2:00", new Vector3(0f, 0.9f, HudParts.Ahead), 0.13f, Color.White);
     }
 
     private static void FirstTapHint(GameObject camera) =>
@@ -39,7 +39,7 @@ internal static class MatchHud
 
     private static void PauseControl(GameObject camera)
     {
-        var pause = camera.CreateChild("b_pause").Tagged("Button").Local(1.55f, 0.88f, HudParts.Ahead).Scaled(0.22f)
+        var pause = camera.CreateChild("b_pause").Tagged("Button").Local(1.6f, 0.88f, HudParts.Ahead).Scaled(0.16f)
             .With<SpriteRenderer>(r =>
             {
                 r.Sprite = HudArt.Disc;
@@ -47,7 +47,7 @@ internal static class MatchHud
                 r.SortingOrder = HudParts.ControlOrder;
             })
             .With<BoxCollider>(c => c.Size = new Vector3(HudArt.Disc.WorldSize.X, HudArt.Disc.WorldSize.Y, 0.1f));
-        HudParts.Caption(pause, "label", "II", new Vector3(0f, 0f, -0.05f), 0.08f, HudParts.InkColour);
+        HudParts.Caption(pause, "label", "II", new Vector3(0f, 0f, -0.05f), 0.1f, HudParts.InkColour);
     }
 
     /// <summary>The countdown ring of the extra-time offer; parked out of sight until the offer opens.</summary>

@@ -26,6 +26,7 @@ public class ModelTests
         { "FencePost", 0.8f, 1.1f },
         { "Crown", 0.3f, 0.5f },
         { "Ground", 0.1f, 0.3f },
+        { "DirtPatch", 0f, 0.01f },
     };
 
     [Fact]
