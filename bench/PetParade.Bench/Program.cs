@@ -8,6 +8,7 @@ public static class Program
         ["physics"] = ("physics step cost against body count", PhysicsBench.Run),
         ["frame"] = ("bytes allocated per frame by 1000 updating components and 1000 moving bodies", FrameBench.Run),
         ["match"] = ("a headless match: frame cost, bytes per frame, speed against real time", MatchBench.Run),
+        ["window"] = ("frames per second of the real window, 2000 meshes batched and one by one", WindowFps.Run),
     };
 
     public static int Main(string[] args)

@@ -1,0 +1,128 @@
+using PetParade.Desktop.Graphics;
+using Raylib_cs;
+using EngineMesh = PetParade.Platform.Mesh;
+
+namespace PetParade.Desktop.Rendering;
+
+/// <summary>
+/// Engine meshes on the GPU, uploaded once per (mesh, sub-mesh): meshes never change, so the id is
+/// the key. Uploading swaps two indices per triangle: the engine's fronts are clockwise on screen
+/// and OpenGL culls those, the Z mirror in the view leaves the picture (and winding) unchanged.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private readonly Dictionary<long, GpuSubMesh> entries = new();
+    private readonly List<long> stale = new();
+    private readonly InstancedLitShader shader;
+
+    public GpuMeshCache(InstancedLitShader shader) => this.shader = shader;
+
+    public int Count => entries.Count;
+
+    public GpuSubMesh Get(EngineMesh mesh, int subMesh, int frame)
+    {
+        long key = ((long)mesh.Id << 32) | (uint)subMesh;
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            entry = new GpuSubMesh(Upload(mesh, subMesh), shader);
+            entries.Add(key, entry);
+        }
+
+        entry.LastUsedFrame = frame;
+        return entry;
+    }
+
+    /// <summary>Frees every mesh not drawn since <paramref name="frame"/>.</summary>
+    public void DropUnusedSince(int frame)
+    {
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.LastUsedFrame < frame)
+            {
+                stale.Add(key);
+            }
+        }
+
+        foreach (long key in stale)
+        {
+            Unload(entries[key]);
+            entries.Remove(key);
+        }
+
+        stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsWindowReady())
+        {
+            foreach (var entry in entries.Values)
+            {
+                Unload(entry);
+            }
+        }
+
+        entries.Clear();
+    }
+
+    private static void Unload(GpuSubMesh entry)
+    {
+        foreach (var part in entry.Parts)
+        {
+            Raylib.UnloadMesh(part);
+        }
+    }
+
+    /// <summary>Only the vertices the slot uses go up, so a many-slot mesh is not stored once per slot.</summary>
+    private static Raylib_cs.Mesh[] Upload(EngineMesh mesh, int subMesh)
+    {
+        var indices = mesh.GetIndices(subMesh);
+        if (indices.Length == 0)
+        {
+            return [];
+        }
+
+        var remap = new int[mesh.Vertices.Length];
+        Array.Fill(remap, -1);
+        var used = new List<int>();
+        var local = new int[indices.Length];
+        for (int i = 0; i < indices.Length; i++)
+        {
+            int source = indices[i];
+            if (remap[source] < 0)
+            {
+                remap[source] = used.Count;
+                used.Add(source);
+            }
+
+            local[i] = remap[source];
+        }
+
+        for (int t = 0; t < local.Length; t += 3)
+        {
+            (local[t + 1], local[t + 2]) = (local[t + 2], local[t + 1]);
+        }
+
+        var positions = new float[used.Count * 3];
+        var normals = new float[used.Count * 3];
+        var colors = mesh.Colors is null ? [] : new Color[used.Count];
+        for (int i = 0; i < used.Count; i++)
+        {
+            int source = used[i];
+            var p = mesh.Vertices[source];
+            var n = mesh.Normals[source];
+            positions[i * 3] = p.X;
+            positions[(i * 3) + 1] = p.Y;
+            positions[(i * 3) + 2] = p.Z;
+            normals[i * 3] = n.X;
+            normals[(i * 3) + 1] = n.Y;
+            normals[(i * 3) + 2] = n.Z;
+            if (mesh.Colors is { } vertexColors)
+            {
+                colors[i] = RaylibColors.From(vertexColors[source]);
+            }
+        }
+
+        return MeshUpload.UploadSplit(positions, normals, local, colors);
+    }
+}

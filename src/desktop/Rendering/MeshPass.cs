@@ -1,0 +1,124 @@
+using System.Numerics;
+using PetParade.Desktop.Graphics;
+using PetParade.Platform;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace PetParade.Desktop.Rendering;
+
+/// <summary>
+/// Mesh renderers, lit. Instances of one (mesh, slot) share a batch whatever their colour, since
+/// the tint travels with each instance; see-through ones go after the solid ones without writing depth.
+/// </summary>
+internal sealed class MeshPass
+{
+    private readonly GpuMeshCache meshes;
+    private readonly LitShader plain;
+    private readonly List<MeshBatch> solid = new();
+    private readonly List<MeshBatch> seeThrough = new();
+
+    public MeshPass(GpuMeshCache meshes, LitShader plain)
+    {
+        this.meshes = meshes;
+        this.plain = plain;
+    }
+
+    /// <summary>Off, every mesh is drawn on its own (for comparing in the benchmark).</summary>
+    public bool Batching { get; set; } = true;
+
+    public void Add(IReadOnlyList<ModelRenderer> renderers, in ViewPass pass)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.IsVisible && renderer.Mesh is { } mesh && pass.Draws(renderer.Transform))
+            {
+                AddRenderer(renderer, mesh, pass.Frame);
+            }
+        }
+    }
+
+    /// <summary>Draws what the batches hold: solid first, then see-through over it.</summary>
+    public void Flush()
+    {
+        for (int i = 0; i < solid.Count; i++)
+        {
+            solid[i].Flush();
+        }
+
+        if (seeThrough.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < seeThrough.Count; i++)
+            {
+                seeThrough[i].Flush();
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+
+        solid.Clear();
+        seeThrough.Clear();
+    }
+
+    private void AddRenderer(ModelRenderer renderer, PetParade.Platform.Mesh mesh, int frame)
+    {
+        var world = renderer.Transform.LocalToWorldMatrix;
+        bool flips = Handedness.Flips(world);
+        var model = Handedness.ToRaylib(world);
+        var materials = renderer.Materials;
+        int slots = Math.Min(mesh.SubMeshCount, materials.Length);
+        for (int slot = 0; slot < slots; slot++)
+        {
+            if (materials[slot] is not { } material)
+            {
+                continue;
+            }
+
+            var color = RaylibColors.From(material.Color);
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            var gpu = meshes.Get(mesh, slot, frame);
+            for (int part = 0; part < gpu.Parts.Length; part++)
+            {
+                if (Batching && !flips)
+                {
+                    Queue(color.A < 255 ? gpu.SeeThrough[part] : gpu.Solid[part], color.A < 255 ? seeThrough : solid, model, color);
+                }
+                else
+                {
+                    DrawOne(gpu.Parts[part], model, color, flips);
+                }
+            }
+        }
+    }
+
+    private static void Queue(MeshBatch batch, List<MeshBatch> queue, in Matrix4x4 model, RlColor color)
+    {
+        if (batch.Count == 0)
+        {
+            queue.Add(batch);
+        }
+
+        batch.Add(model, color);
+    }
+
+    private void DrawOne(RlMesh mesh, in Matrix4x4 model, RlColor color, bool flips)
+    {
+        // A mirrored object shows its fronts the other way round on screen.
+        if (flips)
+        {
+            Rlgl.SetCullFace(CullFace.Front);
+        }
+
+        plain.Draw(mesh, model, color);
+        if (flips)
+        {
+            Rlgl.SetCullFace(CullFace.Back);
+        }
+    }
+}

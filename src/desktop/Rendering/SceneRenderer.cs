@@ -1,0 +1,159 @@
+using PetParade.Desktop.Graphics;
+using PetParade.Platform;
+using Raylib_cs;
+
+namespace PetParade.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's scene into the open window, inside BeginDrawing/EndDrawing: each enabled
+/// camera from the lowest depth up (its world, then the HUD hung on it over a cleared depth
+/// buffer), then the canvases. Needs the window open: shaders, meshes and the font live on the GPU.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Glyphs are rasterised at this size; big titles stay sharp and small text is scaled down.</summary>
+    public const int FontPixelSize = 48;
+
+    // A new scene keeps what it draws; whatever only the old one drew goes this many frames in.
+    private const int SweepDelayFrames = 120;
+
+    private readonly LitShader plain;
+    private readonly InstancedLitShader instanced;
+    private readonly GpuMeshCache meshes;
+    private readonly SpriteTextures textures;
+    private readonly GlyphSupply glyphs;
+    private readonly CameraOrder cameras = new();
+    private readonly MeshPass meshPass;
+    private readonly SpritePass spritePass;
+    private readonly ParticlePass particlePass;
+    private readonly LabelPass labelPass;
+    private readonly CanvasPass canvasPass;
+    private Scene? scene;
+    private int sceneStartFrame;
+    private int sweepFrame = -1;
+    private int frame;
+
+    /// <param name="gameTexts">Every text the game can show (text resources, name pools), for the font atlas.</param>
+    /// <param name="notice">Hears once about a missing font; standard error by default.</param>
+    public SceneRenderer(Func<IEnumerable<string>> gameTexts, Action<string>? notice = null)
+    {
+        ArgumentNullException.ThrowIfNull(gameTexts);
+        Font = FontAtlas.Build(Codepoints(gameTexts()), FontPixelSize, notice ?? Console.Error.WriteLine);
+        plain = new LitShader();
+        instanced = new InstancedLitShader();
+        meshes = new GpuMeshCache(instanced);
+        textures = new SpriteTextures();
+        glyphs = new GlyphSupply(Font);
+        meshPass = new MeshPass(meshes, plain);
+        spritePass = new SpritePass(textures);
+        particlePass = new ParticlePass(textures);
+        labelPass = new LabelPass(Font, glyphs);
+        canvasPass = new CanvasPass(new UiPainter(Font, glyphs, textures));
+    }
+
+    public FontAtlas Font { get; }
+
+    /// <summary>Repeated meshes go through instancing; off, each one is its own draw call (for the benchmark).</summary>
+    public bool Batching
+    {
+        get => meshPass.Batching;
+        set => meshPass.Batching = value;
+    }
+
+    /// <summary>Meshes and sprites on the GPU right now.</summary>
+    internal int CachedMeshes => meshes.Count;
+
+    internal int CachedTextures => textures.Count;
+
+    public void Draw(Engine engine)
+    {
+        engine.MakeCurrent();
+        frame++;
+        int width = engine.ScreenWidth;
+        int height = engine.ScreenHeight;
+        var world = engine.Rendering;
+        Follow(engine.Scenes.ActiveScene);
+        cameras.Collect(world.Cameras);
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            // Only the first camera clears the screen; later ones draw over it.
+            if (i == 0)
+            {
+                Raylib.ClearBackground(RaylibColors.From(cameras[0].ClearColor));
+            }
+            else
+            {
+                View3D.ClearDepth();
+            }
+
+            DrawView(world, new ViewPass(cameras, i, Hud: false, frame, width, height));
+            if (cameras.HasHud(i))
+            {
+                View3D.ClearDepth();
+                DrawView(world, new ViewPass(cameras, i, Hud: true, frame, width, height));
+            }
+        }
+
+        Quads.BeginFlat();
+        canvasPass.Draw(world.Canvases, height, frame);
+        Quads.EndFlat();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        instanced.Dispose();
+        plain.Dispose();
+        Font.Dispose();
+    }
+
+    private static HashSet<int> Codepoints(IEnumerable<string> texts)
+    {
+        var codepoints = new HashSet<int>();
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                codepoints.Add(rune.Value);
+            }
+        }
+
+        return codepoints;
+    }
+
+    private void Follow(Scene active)
+    {
+        if (!ReferenceEquals(active, scene))
+        {
+            scene = active;
+            sceneStartFrame = frame;
+            sweepFrame = frame + SweepDelayFrames;
+            glyphs.Harvest(active);
+        }
+        else if (frame == sweepFrame)
+        {
+            meshes.DropUnusedSince(sceneStartFrame);
+            textures.DropUnusedSince(sceneStartFrame);
+        }
+    }
+
+    private void DrawView(RenderWorld world, in ViewPass pass)
+    {
+        View3D.Begin(pass.Camera, pass.ScreenWidth, pass.ScreenHeight);
+        meshPass.Add(world.MeshRenderers, pass);
+        meshPass.Add(world.SkinnedMeshRenderers, pass);
+        meshPass.Flush();
+        Quads.BeginFlat();
+        spritePass.Draw(world.SpriteRenderers, pass);
+        particlePass.Draw(world.ParticleEmitters, pass);
+        Quads.EndFlat();
+        View3D.End();
+        labelPass.Draw(world.TextMeshes, pass);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using PetParade.Platform;
+
+namespace PetParade.Desktop.Rendering;
+
+/// <summary>
+/// Sprite renderers as tinted quads: in their object's XY plane, or turned to the camera when
+/// billboarded. Lower sorting orders first, ties in listing order, so higher ones land on top.
+/// </summary>
+internal sealed class SpritePass
+{
+    private readonly SpriteTextures textures;
+    private readonly List<SpriteRenderer> sorted = new();
+
+    public SpritePass(SpriteTextures textures) => this.textures = textures;
+
+    /// <summary>Draws inside the camera's 3D view, between <see cref="Quads.BeginFlat"/> and its end.</summary>
+    public void Draw(IReadOnlyList<SpriteRenderer> sprites, in ViewPass pass)
+    {
+        Collect(sprites, pass);
+        var viewer = pass.Camera.Transform;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            DrawOne(sorted[i], viewer, pass.Frame);
+        }
+
+        sorted.Clear();
+    }
+
+    private void Collect(IReadOnlyList<SpriteRenderer> sprites, in ViewPass pass)
+    {
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (!sprite.IsVisible || sprite.Sprite is null || sprite.Color.A <= 0f || !pass.Draws(sprite.Transform))
+            {
+                continue;
+            }
+
+            int at = sorted.Count;
+            while (at > 0 && sorted[at - 1].SortingOrder > sprite.SortingOrder)
+            {
+                at--;
+            }
+
+            sorted.Insert(at, sprite);
+        }
+    }
+
+    private void DrawOne(SpriteRenderer renderer, Transform viewer, int frame)
+    {
+        var texture = textures.Get(renderer.Sprite!, frame).Id;
+        var color = RaylibColors.From(renderer.Color);
+        var half = renderer.Size * 0.5f;
+        var transform = renderer.Transform;
+        if (renderer.Billboard)
+        {
+            var scale = Vector3.Abs(transform.LossyScale);
+            var right = viewer.Right * (half.X * scale.X);
+            var up = viewer.Up * (half.Y * scale.Y);
+            var center = transform.Position;
+            Draw(texture, center - right - up, center + right - up, center + right + up, center - right + up, color);
+        }
+        else
+        {
+            Draw(
+                texture,
+                transform.TransformPoint(new Vector3(-half.X, -half.Y, 0f)),
+                transform.TransformPoint(new Vector3(half.X, -half.Y, 0f)),
+                transform.TransformPoint(new Vector3(half.X, half.Y, 0f)),
+                transform.TransformPoint(new Vector3(-half.X, half.Y, 0f)),
+                color);
+        }
+    }
+
+    private static void Draw(uint texture, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector3 topLeft, Raylib_cs.Color color) =>
+        Quads.Draw3D(texture, Handedness.ToRaylib(bottomLeft), Handedness.ToRaylib(bottomRight), Handedness.ToRaylib(topRight), Handedness.ToRaylib(topLeft), color);
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using PetParade.Desktop.Window;
+using PetParade.Platform;
+
+namespace PetParade.Desktop.Tests.Window;
+
+/// <summary>What the desktop adds on top of the raw devices: Esc as a click on pause, and the floating stick.</summary>
+public sealed class InputPolicyTests : IDisposable
+{
+    private readonly ScriptedInput script = new();
+    private readonly PauseShortcut pause = new();
+    private readonly FreeDrag drag = new();
+    private readonly Engine engine;
+
+    public InputPolicyTests()
+    {
+        engine = new Engine(new EngineOptions { Input = new Routed(script, f => { pause.Apply(f); drag.Apply(f); }) });
+        var camera = new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.ClearColor = Color.Black;
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Esc_clicks_the_pause_control_in_the_next_two_frames(bool onCanvas)
+    {
+        Vector2 expected;
+        int clicks = 0;
+        if (onCanvas)
+        {
+            var canvas = new GameObject("canvas").AddComponent<Canvas>();
+            var button = canvas.GameObject.CreateChild(PauseShortcut.PauseControl).AddComponent<Button>();
+            button.UIRect.Anchor = Vector2.One;
+            button.UIRect.AnchoredPosition = new Vector2(-80f, -80f);
+            button.OnClick = () => clicks++;
+            expected = button.UIRect.ScreenRect().Center;
+        }
+        else
+        {
+            var pause = new GameObject(PauseShortcut.PauseControl);
+            pause.Transform.Position = new Vector3(2f, 1f, 6f);
+            pause.AddComponent<BoxCollider>().Center = new Vector3(0f, 0.5f, 0f);
+            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(2f, 1.5f, 6f));
+            expected = new Vector2(screen.X, screen.Y);
+        }
+
+        script.PressKey(Key.Escape).Idle(3);
+        engine.Step(1f / 60f);
+        Assert.True(Input.GetKeyDown(Key.Escape) && !Input.PointerDown);
+        engine.Step(1f / 60f);
+        Assert.True(Input.PointerDown && Input.PointerHeld, "no press the frame after Esc");
+        Assert.Equal(expected, Input.PointerPosition);
+        if (!onCanvas)
+        {
+            Assert.True(Physics.Raycast(Camera.Main!.ScreenPointToRay(Input.PointerPosition), out var hit) && hit.GameObject.Name == PauseShortcut.PauseControl);
+        }
+
+        engine.Step(1f / 60f);
+        Assert.True(Input.PointerUp && !Input.PointerHeld, "no release the frame after the press");
+        engine.Step(1f / 60f);
+        Assert.False(Input.PointerDown || Input.PointerUp);
+        Assert.Equal(onCanvas ? 1 : 0, clicks);
+    }
+
+    [Fact]
+    public void Esc_without_a_pause_control_is_only_a_key()
+    {
+        script.PressKey(Key.Escape).Idle(2);
+        engine.Step(1f / 60f);
+        engine.Step(1f / 60f);
+        Assert.False(Input.PointerDown);
+    }
+
+    [Theory]
+    [InlineData("ground", true)]
+    [InlineData("3d button", false)]
+    [InlineData("canvas button", false)]
+    public void Only_a_press_on_no_control_drags_the_stick(string target, bool drags)
+    {
+        var cube = new GameObject("3d button") { Tag = FreeDrag.ButtonTag };
+        cube.Transform.Position = new Vector3(0f, 0f, 5f);
+        cube.AddComponent<BoxCollider>();
+        var canvas = new GameObject("canvas").AddComponent<Canvas>();
+        var stick = canvas.GameObject.CreateChild("stick").AddComponent<Joystick>();
+        stick.UIRect.Anchor = Vector2.Zero;
+        stick.UIRect.AnchoredPosition = new Vector2(100f, 100f);
+        var button = canvas.GameObject.CreateChild("canvas button").AddComponent<Button>();
+        button.UIRect.Anchor = Vector2.One;
+        button.UIRect.AnchoredPosition = new Vector2(-100f, -100f);
+        var pixel = target switch
+        {
+            "ground" => new Vector2(900f, 150f),
+            "3d button" => new Vector2(640f, 360f),
+            _ => button.UIRect.ScreenRect().Center,
+        };
+
+        script.Then(f => Press(f, pixel)).Then(f => Hold(f, pixel + new Vector2(90f, 0f))).Then(f => Release(f, pixel)).Idle();
+        engine.Step(1f / 60f);
+        Assert.Equal((drags, drags), (stick.IsDragging, engine.InputFrame.PointerOwnedByStick));
+        engine.Step(1f / 60f);
+        Assert.Equal(drags ? 1f : 0f, stick.Value.X, 1e-3f);
+        engine.Step(1f / 60f);
+        engine.Step(1f / 60f);
+        Assert.False(stick.IsDragging || engine.InputFrame.PointerOwnedByStick);
+        Assert.True(stick.Interactable && stick.FloatingAnywhere);
+    }
+
+    private static void Press(InputSnapshot frame, Vector2 pixel)
+    {
+        frame.PointerPosition = pixel;
+        frame.PointerDown = true;
+        frame.PointerHeld = true;
+    }
+
+    private static void Hold(InputSnapshot frame, Vector2 pixel)
+    {
+        frame.PointerPosition = pixel;
+        frame.PointerHeld = true;
+    }
+
+    private static void Release(InputSnapshot frame, Vector2 pixel)
+    {
+        frame.PointerPosition = pixel;
+        frame.PointerHeld = false;
+        frame.PointerUp = true;
+    }
+
+    /// <summary>The script's frame with the desktop's rules applied, as DeviceInput applies them to the devices'.</summary>
+    private sealed class Routed(IInputSource source, Action<InputSnapshot> rules) : IInputSource
+    {
+        public void Poll(InputSnapshot frame)
+        {
+            source.Poll(frame);
+            rules(frame);
+        }
+    }
+}
