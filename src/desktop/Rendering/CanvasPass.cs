@@ -1,3 +1,4 @@
+using System.Numerics;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Rendering;
@@ -70,7 +71,7 @@ internal sealed class CanvasPass
             if (components[i] is UIElement { IsActiveAndEnabled: true } element and (Image or Text or InputField or Joystick))
             {
                 elements.Add(element);
-                if (element is Joystick { FloatingAnywhere: true, IsDragging: false } stick)
+                if (element is Joystick stick && IsResting(stick))
                 {
                     AddResting(stick.Base);
                     AddResting(stick.Knob);
@@ -83,6 +84,9 @@ internal sealed class CanvasPass
             Collect(transform.GetChild(i), isRoot: false);
         }
     }
+
+    /// <summary>A floating stick hides while nobody drags it, unless keys or a gamepad are pushing it.</summary>
+    private static bool IsResting(Joystick stick) => stick.FloatingAnywhere && !stick.IsDragging && stick.Value == Vector2.Zero;
 
     private void AddResting(UIRect? part)
     {
@@ -123,7 +127,7 @@ internal sealed class CanvasPass
             case InputField field:
                 painter.InputField(field, screenHeight);
                 break;
-            case Joystick stick when !stick.FloatingAnywhere || stick.IsDragging:
+            case Joystick stick when !IsResting(stick):
                 painter.Joystick(stick, screenHeight);
                 break;
         }

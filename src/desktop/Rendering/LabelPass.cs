@@ -12,6 +12,9 @@ internal sealed class LabelPass
 {
     private static readonly RlColor Outline = new(24, 22, 34, 210);
 
+    // Dark ink (a caption on a light panel) gets a soft light edge instead, so it stays crisp.
+    private static readonly RlColor LightOutline = new(255, 255, 255, 150);
+
     private readonly FontAtlas font;
     private readonly GlyphSupply glyphs;
     private readonly List<TextMesh> sorted = new();
@@ -32,7 +35,7 @@ internal sealed class LabelPass
             if (LabelLayout.TryPlace(label, pass.Camera, font, pass.ScreenWidth, pass.ScreenHeight, out var place))
             {
                 var color = RaylibColors.From(label.Color);
-                var outline = RaylibColors.WithAlpha(Outline, label.Color.A);
+                var outline = RaylibColors.WithAlpha(IsDark(label.Color) ? LightOutline : Outline, label.Color.A);
                 TextBlock.DrawOutlined(font, label.Text, place.TopLeft, place.Size.X, place.AlignX, place.PixelSize, color, outline, MathF.Max(1f, place.PixelSize / 16f));
             }
         }
@@ -59,4 +62,6 @@ internal sealed class LabelPass
             sorted.Insert(at, label);
         }
     }
+
+    private static bool IsDark(PetParade.Platform.Color color) => (0.3f * color.R) + (0.59f * color.G) + (0.11f * color.B) < 0.4f;
 }

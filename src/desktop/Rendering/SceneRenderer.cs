@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticlePass particlePass;
     private readonly LabelPass labelPass;
     private readonly CanvasPass canvasPass;
+    private readonly WorldImagePass worldImagePass;
     private Scene? scene;
     private int sceneStartFrame;
     private int sweepFrame = -1;
@@ -48,7 +49,9 @@ public sealed class SceneRenderer : IDisposable
         spritePass = new SpritePass(textures);
         particlePass = new ParticlePass(textures);
         labelPass = new LabelPass(Font, glyphs);
-        canvasPass = new CanvasPass(new UiPainter(Font, glyphs, textures));
+        var painter = new UiPainter(Font, glyphs, textures);
+        canvasPass = new CanvasPass(painter);
+        worldImagePass = new WorldImagePass(painter);
     }
 
     public FontAtlas Font { get; }
@@ -100,6 +103,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Quads.BeginFlat();
+        worldImagePass.Draw(world.UI.Elements, world.MainCamera, height, frame);
         canvasPass.Draw(world.Canvases, height, frame);
         Quads.EndFlat();
     }

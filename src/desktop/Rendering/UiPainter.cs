@@ -30,9 +30,11 @@ internal sealed class UiPainter
     }
 
     /// <summary>The sprite (or flat colour) over the rect, cut to the fill's pie slice; the fill's points double as texture coordinates.</summary>
-    public void Image(PetParade.Platform.Image image, int screenHeight, int frame)
+    public void Image(PetParade.Platform.Image image, int screenHeight, int frame) => Image(image, image.UIRect.ScreenRect(), screenHeight, frame);
+
+    /// <summary>The image over a given screen rectangle (bottom-left pixels): how images standing in the world are drawn.</summary>
+    public void Image(PetParade.Platform.Image image, Rect rect, int screenHeight, int frame)
     {
-        var rect = image.UIRect.ScreenRect();
         var color = RaylibColors.From(image.Color);
         if (rect.Width <= 0f || rect.Height <= 0f || color.A == 0)
         {

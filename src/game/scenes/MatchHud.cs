@@ -53,7 +53,7 @@ internal static class MatchHud
     /// <summary>The countdown ring of the extra-time offer; parked out of sight until the offer opens.</summary>
     private static void ExtraTimeRing(GameObject camera)
     {
-        var panel = camera.CreateChild("extraTime").Local(0f, 0.55f, HudParts.Ahead);
+        var panel = camera.CreateChild("extraTime").Local(0f, 0.42f, HudParts.Ahead);
         panel.Child("ringBack", b => b.Local(0f, 0f, 0.01f).Scaled(0.45f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.Ring;
@@ -66,6 +66,7 @@ internal static class MatchHud
             i.Color = HudParts.GoColour;
             i.FillMethod = FillMethod.Radial360;
             i.FillAmount = 1f;
+            i.RaycastTarget = false;
             i.UIRect.Size = new Vector2(HudArt.Ring.Width, HudArt.Ring.Height);
         }));
     }
@@ -121,12 +122,20 @@ internal static class MatchHud
     public static (GameObject Base, GameObject Knob) Joystick()
     {
         var canvas = new GameObject("JoystickCanvas").With<Canvas>();
-        var stick = canvas.CreateChild("Joystick");
+        var stick = canvas.CreateChild("Joystick").With<UIRect>(r =>
+        {
+            r.AnchorMin = Vector2.Zero;
+            r.AnchorMax = Vector2.One;
+            r.Size = Vector2.Zero;
+        });
+
+        // Between drags the base rests bottom left, where keys and a gamepad show their push.
         var stickBase = stick.CreateChild("JoystickBase").With<Image>(i =>
         {
             i.Sprite = HudArt.Ring;
             i.Color = Color.White.WithAlpha(0.55f);
             i.RaycastTarget = false;
+            i.UIRect.Anchor = new Vector2(0.13f, 0.22f);
             i.UIRect.Size = new Vector2(180, 180);
         });
         var knob = stickBase.CreateChild("Stick").With<Image>(i =>

@@ -27,16 +27,17 @@ internal static class MatchScreens
             r.Color = Color.Black.WithAlpha(0.4f);
             r.SortingOrder = HudParts.PanelOrder - 1;
         }));
-        HudParts.Caption(screen, "title", "Half time! · 中场休息", new Vector3(0f, 0.3f, HudParts.Ahead), 0.14f, Color.White);
-        HudParts.Caption(screen, "hint", "Tap to continue · 点击继续", new Vector3(0f, -0.2f, HudParts.Ahead), 0.08f, Color.FromBytes(255, 236, 150));
+        // Title above and hint below the middle, so the crowd offer can open between them.
+        HudParts.Caption(screen, "title", "Half time! · 中场休息", new Vector3(0f, 0.66f, HudParts.Ahead), 0.14f, Color.White);
+        HudParts.Caption(screen, "hint", "Tap to continue · 点击继续", new Vector3(0f, -0.78f, HudParts.Ahead), 0.08f, Color.FromBytes(255, 236, 150));
         return screen;
     }
 
     public static GameObject CrowdOffer()
     {
         var offer = GameObject.CreateTemplate("rewardCrowdGame");
-        HudParts.Panel(offer, "panel", new Vector3(0f, -0.05f, HudParts.Ahead - 0.08f), 1.9f, 1.2f, HudParts.PanelColour);
-        HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.3f, HudParts.Ahead - 0.1f), 0.06f, HudParts.InkColour);
+        HudParts.Panel(offer, "panel", new Vector3(0f, -0.07f, HudParts.Ahead - 0.08f), 1.9f, 1.05f, HudParts.PanelColour);
+        HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.28f, HudParts.Ahead - 0.1f), 0.07f, HudParts.InkColour);
         HudParts.Control(offer, "b_crowd", "Watch · 观看", new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour);
         HudParts.Control(offer, "b_nocrowd", "No thanks · 不用了", new Vector3(0f, -0.4f, HudParts.Ahead - 0.12f), 0.75f, HudParts.StopColour);
         return offer;
@@ -45,10 +46,11 @@ internal static class MatchScreens
     public static GameObject ExtraTimeOffer()
     {
         var offer = GameObject.CreateTemplate("ExtraTime");
-        HudParts.Panel(offer, "panel", new Vector3(0f, -0.2f, 0.02f), 1.9f, 0.95f, HudParts.PanelColour);
-        HudParts.Caption(offer, "title", "Extra time? · 加时赛?", new Vector3(0f, 0.05f, 0f), 0.08f, HudParts.InkColour);
-        HudParts.Control(offer, "b_getit", "Watch · 观看", new Vector3(-0.45f, -0.35f, -0.02f), 0.8f, HudParts.GoColour);
-        HudParts.Control(offer, "b_nothx", "No thanks · 不用了", new Vector3(0.45f, -0.35f, -0.02f), 0.8f, HudParts.StopColour);
+        // Below the countdown ring, which hangs over the middle of the view.
+        HudParts.Panel(offer, "panel", new Vector3(0f, -0.4f, 0.02f), 1.9f, 0.8f, HudParts.PanelColour);
+        HudParts.Caption(offer, "title", "Extra time? · 加时赛?", new Vector3(0f, -0.18f, 0f), 0.08f, HudParts.InkColour);
+        HudParts.Control(offer, "b_getit", "Watch · 观看", new Vector3(-0.45f, -0.52f, -0.02f), 0.8f, HudParts.GoColour);
+        HudParts.Control(offer, "b_nothx", "No thanks · 不用了", new Vector3(0.45f, -0.52f, -0.02f), 0.8f, HudParts.StopColour);
         return offer;
     }
 

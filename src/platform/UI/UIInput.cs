@@ -53,6 +53,9 @@ public sealed class UIInput
         return a.GameObject == b.GameObject ? ComponentIndex(a).CompareTo(ComponentIndex(b)) : CompareInTree(a.Transform, b.Transform);
     }
 
+    /// <summary>Every enabled image and control; those outside any canvas stand in the world and are drawn there.</summary>
+    public IReadOnlyList<UIElement> Elements => targets;
+
     internal void Add(UIElement element) => targets.Add(element);
 
     internal void Remove(UIElement element) => targets.Remove(element);
