@@ -21,18 +21,18 @@ public static class MatchScene
         new GameObject("Constant").With<Constant>(c => c.isTest = launch.TestMode);
         MatchField.Build();
         MatchHud.Camera();
-        var match = Controller();
+        var match = Controller(launch.MatchSeconds);
         match.PausePanel = MatchHud.PausePanel(match);
         var (stickBase, knob) = MatchHud.Joystick();
         MatchCrowds.Build(stickBase, knob);
         SceneSounds();
     }
 
-    private static MainSystem Controller()
+    private static MainSystem Controller(float matchSeconds)
     {
         var main = new GameObject("_MainSystem").At(ControllerHome).With<AudioSource>(a => a.Clip = Sounds.Click);
         var match = main.AddComponent<MainSystem>();
-        match.gameTimer = MatchSeconds;
+        match.gameTimer = matchSeconds;
         match.halfTimeGo = MatchScreens.HalfTimeBanner();
         match.tapToContinue = MatchScreens.BreakScreen();
         match.rewardCrowdGame = MatchScreens.CrowdOffer();
