@@ -1,15 +1,17 @@
 using PetParade.Desktop.Cli;
+using PetParade.Desktop.Demo;
 using PetParade.Game.Scenes;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Runs;
 
-/// <summary>The scenes and resources this build of the program plays.</summary>
+/// <summary>The scenes and resources this build of the program plays: the game's, then the renderer's demo.</summary>
 public static class Catalog
 {
     public static GameCatalog Build(RunOptions options)
     {
         var scenes = GameScenes.Registry(new GameLaunch { TestMode = options.TestMode });
-        return new GameCatalog(scenes, new ResourceStore(), GameScenes.StartScene, () => Array.Empty<string>());
+        DemoScene.Register(scenes);
+        return new GameCatalog(scenes, new ResourceStore(), GameScenes.StartScene, () => DemoScene.Texts);
     }
 }
