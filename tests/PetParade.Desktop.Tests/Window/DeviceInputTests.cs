@@ -4,19 +4,14 @@ using PetParade.Desktop.Window;
 using PetParade.Platform;
 using Raylib_cs;
 
+using static PetParade.Desktop.Tests.Window.InjectedInput;
+
 namespace PetParade.Desktop.Tests.Window;
 
 /// <summary>Real raylib input, injected the way raylib replays recorded sessions, as the engine reads it.</summary>
 [Collection("game window")]
 public sealed class DeviceInputTests(GameWindowFixture window)
 {
-    // raylib's automation event types.
-    private const uint KeyUp = 1;
-    private const uint KeyDown = 2;
-    private const uint MouseUp = 5;
-    private const uint MouseDown = 6;
-    private const uint MouseMove = 7;
-
     [WindowFact]
     public void Mouse_keys_and_esc_reach_the_engine_as_the_game_expects()
     {
@@ -70,13 +65,5 @@ public sealed class DeviceInputTests(GameWindowFixture window)
                 scene.Frames(1);
             }
         });
-    }
-
-    private static unsafe void Play(uint type, int first, int second = 0)
-    {
-        var input = new AutomationEvent { Type = type };
-        input.Params[0] = first;
-        input.Params[1] = second;
-        Raylib.PlayAutomationEvent(input);
     }
 }

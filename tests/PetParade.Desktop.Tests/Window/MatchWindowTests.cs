@@ -8,18 +8,14 @@ using PetParade.Game.Scenes;
 using PetParade.Platform;
 using Raylib_cs;
 
+using static PetParade.Desktop.Tests.Window.InjectedInput;
+
 namespace PetParade.Desktop.Tests.Window;
 
 /// <summary>A short match in the real window, played with the mouse and the keys through raylib's own input.</summary>
 [Collection("game window")]
 public sealed class MatchWindowTests(GameWindowFixture window)
 {
-    private const uint KeyUp = 1;
-    private const uint KeyDown = 2;
-    private const uint MouseUp = 5;
-    private const uint MouseDown = 6;
-    private const uint MouseMove = 7;
-
     [WindowFact]
     public void A_match_plays_from_the_first_tap_to_the_results_with_the_mouse_and_the_keys()
     {
@@ -104,13 +100,5 @@ public sealed class MatchWindowTests(GameWindowFixture window)
         scene.Frames(1);
         Play(MouseUp, 0);
         scene.Frames(1);
-    }
-
-    private static unsafe void Play(uint type, int first, int second = 0)
-    {
-        var input = new AutomationEvent { Type = type };
-        input.Params[0] = first;
-        input.Params[1] = second;
-        Raylib.PlayAutomationEvent(input);
     }
 }
