@@ -47,7 +47,11 @@ public sealed unsafe class AudioDevice : IDisposable
             throw new InvalidOperationException("the audio device is already open; dispose it before opening another");
         }
 
+        // raylib and libasound would add their own warnings to ours; one line is enough for a missing device.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             // Sounds loaded now would be invalid, so nothing past this point may touch raylib audio.
