@@ -5,16 +5,14 @@ namespace PetParade.Desktop.Window;
 
 /// <summary>
 /// On the desktop the scene's joystick floats: a press that starts on no control (no UI under it,
-/// no 3D object tagged "Button" under it) drags the stick from wherever it landed, and the whole
-/// drag is marked as the stick's. A press on a 3D button is kept from the stick, which would
-/// otherwise take every press the UI does not.
+/// no 3D object tagged "Button" under it) drags the stick from wherever it landed. A press on a 3D
+/// button is kept from the stick, which would otherwise take every press the UI does not.
 /// </summary>
 internal sealed class FreeDrag
 {
     public const string ButtonTag = "Button";
 
     private Joystick? keptAway;
-    private bool dragging;
 
     public void Apply(InputSnapshot frame)
     {
@@ -26,47 +24,27 @@ internal sealed class FreeDrag
 
         if (frame.PointerDown)
         {
-            dragging = Begin(frame.PointerPosition);
-            frame.PointerOwnedByStick = dragging;
-            return;
-        }
-
-        frame.PointerOwnedByStick = dragging;
-        if (frame.PointerUp || !frame.PointerHeld)
-        {
-            dragging = false;
+            Route(frame.PointerPosition);
         }
     }
 
     private static bool OnButton(Vector2 pixel) =>
         Camera.Main is { } camera && Physics.Raycast(camera.ScreenPointToRay(pixel), out var hit) && hit.GameObject.CompareTag(ButtonTag);
 
-    private bool Begin(Vector2 pixel)
+    /// <summary>Lets a press that lands on a 3D button go by the stick, for that press only.</summary>
+    private void Route(Vector2 pixel)
     {
         var stick = GameObject.FindObjectOfType<Joystick>();
         if (stick is not { IsActiveAndEnabled: true })
         {
-            return false;
+            return;
         }
 
         stick.FloatingAnywhere = true;
-        if (Engine.Current.Rendering.UI.IsOverUI(pixel))
+        if (!Engine.Current.Rendering.UI.IsOverUI(pixel) && OnButton(pixel) && stick.Interactable)
         {
-            return false;
+            stick.Interactable = false;
+            keptAway = stick;
         }
-
-        if (OnButton(pixel))
-        {
-            // Only for this press: the stick still catches it but lets it go by.
-            if (stick.Interactable)
-            {
-                stick.Interactable = false;
-                keptAway = stick;
-            }
-
-            return false;
-        }
-
-        return true;
     }
 }

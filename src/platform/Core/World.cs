@@ -504,41 +504,42 @@ internal sealed class World
     }
 
     public T? FindObjectOfType<T>()
+        where T : Component => FirstOfType<T>(ActiveScene) ?? FirstOfType<T>(Persistent);
+
+    public T[] FindObjectsOfType<T>()
         where T : Component
     {
-        foreach (var scene in LiveScenes())
+        var found = new List<T>();
+        CollectOfType(ActiveScene, found);
+        CollectOfType(Persistent, found);
+        return found.ToArray();
+    }
+
+    private static T? FirstOfType<T>(Scene scene)
+        where T : Component
+    {
+        foreach (var gameObject in scene.Objects)
         {
-            foreach (var gameObject in scene.Objects)
+            if (IsFindable(gameObject) && gameObject.GetComponent<T>() is { } component)
             {
-                if (IsFindable(gameObject) && gameObject.GetComponent<T>() is { } component)
-                {
-                    return component;
-                }
+                return component;
             }
         }
 
         return null;
     }
 
-    public T[] FindObjectsOfType<T>()
+    private static void CollectOfType<T>(Scene scene, List<T> found)
         where T : Component
     {
-        var found = new List<T>();
-        foreach (var scene in LiveScenes())
+        foreach (var gameObject in scene.Objects)
         {
-            foreach (var gameObject in scene.Objects)
+            if (IsFindable(gameObject))
             {
-                if (IsFindable(gameObject))
-                {
-                    gameObject.CollectComponents(found);
-                }
+                gameObject.CollectComponents(found);
             }
         }
-
-        return found.ToArray();
     }
-
-    private Scene[] LiveScenes() => new[] { ActiveScene, Persistent };
 
     private static bool IsFindable(GameObject gameObject) => gameObject.ActiveInHierarchy && !gameObject.IsDestroyed;
 

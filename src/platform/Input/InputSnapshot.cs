@@ -23,9 +23,6 @@ public sealed class InputSnapshot
     /// <summary>Stick push from keys, a gamepad or a script, each axis in [-1, 1].</summary>
     public Vector2 Stick { get; set; }
 
-    /// <summary>True while the pointer drives a floating joystick the window drew itself.</summary>
-    public bool PointerOwnedByStick { get; set; }
-
     public void Clear()
     {
         PointerDown = false;
@@ -33,21 +30,6 @@ public sealed class InputSnapshot
         KeysDown.Clear();
         TypedCharacters.Clear();
         Stick = Vector2.Zero;
-        PointerOwnedByStick = false;
-    }
-
-    public void CopyFrom(InputSnapshot other)
-    {
-        PointerDown = other.PointerDown;
-        PointerHeld = other.PointerHeld;
-        PointerUp = other.PointerUp;
-        PointerPosition = other.PointerPosition;
-        KeysDown.Clear();
-        KeysDown.AddRange(other.KeysDown);
-        TypedCharacters.Clear();
-        TypedCharacters.AddRange(other.TypedCharacters);
-        Stick = other.Stick;
-        PointerOwnedByStick = other.PointerOwnedByStick;
     }
 }
 

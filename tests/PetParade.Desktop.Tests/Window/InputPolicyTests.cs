@@ -98,12 +98,12 @@ public sealed class InputPolicyTests : IDisposable
 
         script.Then(f => Press(f, pixel)).Then(f => Hold(f, pixel + new Vector2(90f, 0f))).Then(f => Release(f, pixel)).Idle();
         engine.Step(1f / 60f);
-        Assert.Equal((drags, drags), (stick.IsDragging, engine.InputFrame.PointerOwnedByStick));
+        Assert.Equal(drags, stick.IsDragging);
         engine.Step(1f / 60f);
         Assert.Equal(drags ? 1f : 0f, stick.Value.X, 1e-3f);
         engine.Step(1f / 60f);
         engine.Step(1f / 60f);
-        Assert.False(stick.IsDragging || engine.InputFrame.PointerOwnedByStick);
+        Assert.False(stick.IsDragging);
         Assert.True(stick.Interactable && stick.FloatingAnywhere);
     }
 
