@@ -11,12 +11,12 @@ internal static class CharacterModels
     /// <summary>
     /// A chunky round cub, 1.47 tall and 1.18 wide: big enough to pick out of its crowd from the
     /// follow camera. Slots follow the skins: main fur, accent (belly, muzzle, tail), detail (ears,
-    /// nose, feet), then the fixed face.
+    /// nose, feet); the face is a model of its own.
     /// </summary>
     public static Model Leader()
     {
         var b = new MeshBuilder("Leader");
-        const int main = SkinCatalog.MainSlot, accent = SkinCatalog.AccentSlot, detail = SkinCatalog.DetailSlot, face = SkinCatalog.FaceSlot;
+        const int main = SkinCatalog.MainSlot, accent = SkinCatalog.AccentSlot, detail = SkinCatalog.DetailSlot;
 
         // A round body with a slightly narrower head sitting on it, like a plush toy.
         b.AddSphere(At(0f, 0.52f, 0f, 0.95f, 0.88f, 0.85f), rings: 5, segments: 10, subMesh: main);
@@ -34,6 +34,18 @@ internal static class CharacterModels
         b.AddSphere(At(0f, 0.35f, -0.44f, 0.2f, 0.2f, 0.2f), rings: 3, segments: 6, subMesh: accent);
         b.AddSphere(At(0f, 1.05f, 0.47f, 0.12f, 0.08f, 0.08f), rings: 2, segments: 6, subMesh: detail);
 
+        return new Model(b.Build(), [.. SkinCatalog.Default.Materials]);
+    }
+
+    /// <summary>
+    /// The leader's face, worn over <see cref="Leader"/> in the same frame: it keeps its own white
+    /// eyes, dark pupils and pink cheeks (vertex colours) whatever skin the body wears.
+    /// </summary>
+    public static Model LeaderFace()
+    {
+        var b = new MeshBuilder("LeaderFace");
+        const int face = 0;
+
         // Big eyes with dark pupils and pink cheeks: the face reads from the high camera.
         foreach (float s in Sides)
         {
@@ -42,7 +54,7 @@ internal static class CharacterModels
             b.AddSphere(At(s * 0.26f, 1.0f, 0.3f, 0.1f, 0.06f, 0.04f), rings: 2, segments: 5, subMesh: face, color: Palette.Blush);
         }
 
-        return new Model(b.Build(), [.. SkinCatalog.Default.Materials, SkinCatalog.Face]);
+        return new Model(b.Build(), SkinCatalog.Face);
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ public static class Models
     private static readonly Dictionary<string, Func<Model>> Builders = new()
     {
         ["Leader"] = CharacterModels.Leader,
+        ["LeaderFace"] = CharacterModels.LeaderFace,
         ["PetBody"] = CharacterModels.PetBody,
         ["PetBackpack"] = CharacterModels.PetBackpack,
         ["Farmer"] = CharacterModels.Farmer,
@@ -47,6 +48,9 @@ public static class Models
 
     /// <summary>A pet's body, 0.59 tall and 0.3 wide, about 360 vertices: main, detail, face. The leader dresses slots 0 and 1.</summary>
     public static Model PetBody => Get("PetBody");
+
+    /// <summary>The leader's eyes and cheeks, worn over <see cref="Leader"/> in the same frame.</summary>
+    public static Model LeaderFace => Get("LeaderFace");
 
     /// <summary>A pet's backpack, placed in the pet's own frame on its back (y 0.3 to 0.53), one slot: the leader's accent.</summary>
     public static Model PetBackpack => Get("PetBackpack");

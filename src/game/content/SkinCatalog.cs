@@ -10,14 +10,16 @@ public static class SkinCatalog
 {
     public const int Count = 45;
 
-    /// <summary>The leader mesh's sub-mesh slots; the first three are the skin's materials.</summary>
+    /// <summary>The leader mesh's sub-mesh slots, one per material of the skin.</summary>
     public const int MainSlot = 0;
     public const int AccentSlot = 1;
     public const int DetailSlot = 2;
-    public const int FaceSlot = 3;
 
     /// <summary>The name of the template child that carries the skin's renderer.</summary>
     public const string CubeName = "Cube";
+
+    /// <summary>The template child with the leader's face, which no skin recolours.</summary>
+    public const string FaceName = "Face";
 
     private static readonly Skin[] All =
     [
@@ -78,16 +80,17 @@ public static class SkinCatalog
 
     public static Skin Get(int index) => All[index];
 
-    /// <summary>The four materials of a leader wearing the skin: its three, then the face.</summary>
+    /// <summary>The three materials of a leader wearing the skin.</summary>
     public static Material[] LeaderMaterials(int index)
     {
         var skin = All[index];
-        return [skin.Main, skin.Accent, skin.Detail, Face];
+        return [skin.Main, skin.Accent, skin.Detail];
     }
 
     /// <summary>
     /// A template (outside every scene) for the skin list: a root named "Skin" + index with a child
-    /// "Cube" holding a skinned renderer of the leader mesh in this skin. Needs a running engine.
+    /// "Cube" holding a skinned renderer of the leader mesh in the skin\'s three materials, and a child
+    /// "Face" with the leader\'s face. Needs a running engine.
     /// </summary>
     public static GameObject CreateTemplate(int index)
     {
@@ -97,6 +100,7 @@ public static class SkinCatalog
         var renderer = cube.AddComponent<SkinnedMeshRenderer>();
         renderer.Mesh = Models.Leader.Mesh;
         renderer.Materials = LeaderMaterials(skin.Index);
+        Models.LeaderFace.AddTo(root.CreateChild(FaceName));
         return root;
     }
 

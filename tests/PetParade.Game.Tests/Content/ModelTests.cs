@@ -10,6 +10,7 @@ public class ModelTests
         { "Leader", 1.2f, 1.5f },
         { "PetBody", 0.5f, 0.6f },
         { "PetBackpack", 0.15f, 0.3f },
+        { "LeaderFace", 0.15f, 0.4f },
         { "Farmer", 1.8f, 2.2f },
         { "GardenBed", 0.25f, 0.5f },
         { "Carrot", 0.3f, 0.6f },
@@ -54,12 +55,15 @@ public class ModelTests
 
         var bounds = mesh.Bounds;
         Assert.InRange(bounds.Size.Y, minHeight, maxHeight);
-        if (name != "PetBackpack")
+        if (name is "PetBackpack" or "LeaderFace")
         {
-            // Feet on the origin; the ground tile's top is the origin plane. The backpack rides on the pet instead.
-            float feet = name == "Ground" ? bounds.Max.Y : bounds.Min.Y;
-            Assert.InRange(feet, -0.05f, 0.02f);
+            // Worn on another model, in its frame: no feet of their own.
+            return;
         }
+
+        // Feet on the origin; the ground tile's top is the origin plane.
+        float feet = name == "Ground" ? bounds.Max.Y : bounds.Min.Y;
+        Assert.InRange(feet, -0.05f, 0.02f);
 
         // Centred on its origin across the ground, give or take a prop held to one side.
         Assert.InRange(bounds.Center.X, -0.3f, 0.3f);
@@ -89,13 +93,13 @@ public class ModelTests
     }
 
     [Fact]
-    public void TheLeaderFacesForwardWithItsFaceInTheLastSlot()
+    public void TheLeaderWearsItsSkinInThreeSlotsAndItsFaceLooksForward()
     {
-        var mesh = Models.Leader.Mesh;
-        Assert.Equal(SkinCatalog.FaceSlot + 1, mesh.SubMeshCount);
+        Assert.Equal(3, Models.Leader.Mesh.SubMeshCount);
+        var mesh = Models.LeaderFace.Mesh;
 
         // The eyes are on the front (+Z) of the head.
-        foreach (int i in mesh.GetIndices(SkinCatalog.FaceSlot))
+        foreach (int i in mesh.GetIndices(0))
         {
             Assert.True(mesh.Vertices[i].Z > 0.2f && mesh.Vertices[i].Y > 0.9f);
         }

@@ -47,14 +47,13 @@ public class SkinCatalogTests
         {
             var root = templates[i];
             Assert.True(root.IsTemplate);
-            Assert.Equal(1, root.Transform.ChildCount);
-            var cube = root.Transform.GetChild(0).GameObject;
-            Assert.Equal("Cube", cube.Name);
+            var cube = root.Transform.Find("Cube")!.GameObject;
             var renderer = cube.GetComponent<SkinnedMeshRenderer>();
             Assert.NotNull(renderer);
             Assert.Same(Models.Leader.Mesh, renderer.Mesh);
-            Assert.Equal(SkinCatalog.Get(i).Materials, renderer.Materials.Take(3));
-            Assert.Equal(renderer.Mesh!.SubMeshCount, renderer.Materials.Length);
+            Assert.Equal(SkinCatalog.Get(i).Materials, renderer.Materials);
+            Assert.Equal(3, renderer.Materials.Length);
+            Assert.Same(Models.LeaderFace.Mesh, root.Transform.Find("Face")!.GameObject.GetComponent<MeshRenderer>()!.Mesh);
         }
     }
 
