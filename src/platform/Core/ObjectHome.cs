@@ -32,16 +32,22 @@ internal sealed class TemplateHome : ObjectHome
 
     internal override bool IsTemplateHome => true;
 
-    /// <summary>Remembers which scene made each template, so its templates go when that scene does.</summary>
+    /// <summary>
+    /// Remembers which scene made each template, so its templates go when that scene does. Those
+    /// made before any scene was loaded belong to the whole run.
+    /// </summary>
     internal override void Register(GameObject gameObject)
     {
         base.Register(gameObject);
-        madeBy[gameObject] = World.ActiveScene;
+        if (World.ActiveScene.BuildIndex >= 0)
+        {
+            madeBy[gameObject] = World.ActiveScene;
+        }
     }
 
     internal void ForgetTemplatesOf(Scene scene)
     {
-        Objects.RemoveAll(t => madeBy[t] == scene);
+        Objects.RemoveAll(t => madeBy.TryGetValue(t, out var owner) && owner == scene);
         foreach (var (template, owner) in madeBy.ToArray())
         {
             if (owner == scene)

@@ -81,4 +81,21 @@ public class SceneTests
 
         Assert.Equal(new[] { "old:OnDisable", "old:OnDestroy" }, journal.TakeLast(2));
     }
+
+    [Fact]
+    public void Templates_a_scene_made_go_with_it_and_others_stay()
+    {
+        var scenes = new SceneRegistry()
+            .Add("a", () => GameObject.CreateTemplate("pet").CreateChild("body"))
+            .Add("b", () => { });
+        using var test = new TestEngine(scenes: scenes);
+        var shared = GameObject.CreateTemplate("shared");
+        test.Engine.Scenes.LoadNow("a");
+        Assert.Equal(3, test.Engine.Objects.Templates.Objects.Count);
+
+        SceneManager.LoadScene("b");
+        test.Step();
+
+        Assert.Equal(new[] { shared }, test.Engine.Objects.Templates.Objects);
+    }
 }
