@@ -28,8 +28,11 @@ internal sealed class GlyphSupply
         }
     }
 
-    /// <summary>Every text the scene holds, its inactive objects included, in one atlas rebuild.</summary>
-    public void Harvest(Scene scene)
+    /// <summary>
+    /// Every text the scene holds, its inactive objects included, and every text of the templates it
+    /// may clone (a results screen, a popup), in one atlas rebuild.
+    /// </summary>
+    public void Harvest(Scene scene, IReadOnlyList<GameObject> templates)
     {
         foreach (var root in scene.RootObjects())
         {
@@ -45,15 +48,46 @@ internal sealed class GlyphSupply
 
             foreach (var field in root.GetComponentsInChildren<InputField>(includeInactive: true))
             {
-                Scan(field.Text);
-                Scan(field.Placeholder);
+                ScanField(field);
             }
+        }
+
+        for (int i = 0; i < templates.Count; i++)
+        {
+            ScanOwnTexts(templates[i]);
         }
 
         if (missing.Count > 0)
         {
             Commit();
         }
+    }
+
+    /// <summary>The texts on one object only: the template list already holds every child.</summary>
+    private void ScanOwnTexts(GameObject template)
+    {
+        var components = template.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case TextMesh label:
+                    Scan(label.Text);
+                    break;
+                case Text text:
+                    Scan(text.Content);
+                    break;
+                case InputField field:
+                    ScanField(field);
+                    break;
+            }
+        }
+    }
+
+    private void ScanField(InputField field)
+    {
+        Scan(field.Text);
+        Scan(field.Placeholder);
     }
 
     private void Scan(string text)

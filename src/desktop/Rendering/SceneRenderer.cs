@@ -75,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         int width = engine.ScreenWidth;
         int height = engine.ScreenHeight;
         var world = engine.Rendering;
-        Follow(engine.Scenes.ActiveScene);
+        Follow(engine.Scenes.ActiveScene, engine.TemplateObjects);
         cameras.Collect(world.Cameras);
         if (cameras.Count == 0)
         {
@@ -131,14 +131,14 @@ public sealed class SceneRenderer : IDisposable
         return codepoints;
     }
 
-    private void Follow(Scene active)
+    private void Follow(Scene active, IReadOnlyList<GameObject> templates)
     {
         if (!ReferenceEquals(active, scene))
         {
             scene = active;
             sceneStartFrame = frame;
             sweepFrame = frame + SweepDelayFrames;
-            glyphs.Harvest(active);
+            glyphs.Harvest(active, templates);
         }
         else if (frame == sweepFrame)
         {

@@ -67,6 +67,9 @@ public sealed class Engine : IDisposable
 
     public bool QuitRequested { get; set; }
 
+    /// <summary>Every template object (roots and their children), for tools that look at what can be cloned.</summary>
+    public IReadOnlyList<GameObject> TemplateObjects => Objects.Templates.Objects;
+
     internal World Objects { get; } = new();
 
     internal Scheduler Scheduler { get; } = new();
