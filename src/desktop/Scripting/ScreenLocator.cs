@@ -9,24 +9,39 @@ namespace PetParade.Desktop.Scripting;
 /// </summary>
 public static class ScreenLocator
 {
-    public static Vector2 Locate(string name, Engine engine)
+    /// <summary>The pixel, or a failure saying why the object cannot be pressed.</summary>
+    public static Vector2 Locate(string name, Engine engine) =>
+        TryLocate(name, engine, out var pixel, out var problem) ? pixel : throw new ScriptFailure($"press {name}: {problem}");
+
+    public static bool TryLocate(string name, Engine engine, out Vector2 pixel, out string problem)
     {
-        var target = GameObject.Find(name) ?? throw new ScriptFailure($"press: no object named '{name}'");
+        pixel = default;
+        var target = GameObject.Find(name);
+        if (target is null)
+        {
+            problem = "no object of that name";
+            return false;
+        }
+
         if (target.GetComponent<UIRect>() is { } rect)
         {
-            return rect.ScreenRect().Center;
+            pixel = rect.ScreenRect().Center;
+            problem = "";
+            return true;
         }
 
-        var camera = Camera.Main ?? throw new ScriptFailure($"press {name}: the scene has no main camera");
+        if (Camera.Main is not { } camera)
+        {
+            problem = "the scene has no main camera";
+            return false;
+        }
+
         var point = target.GetComponent<Collider>()?.WorldBounds.Center ?? target.Transform.Position;
         var screen = camera.WorldToScreenPoint(point);
+        pixel = new Vector2(screen.X, screen.Y);
         bool onScreen = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < engine.ScreenWidth && screen.Y < engine.ScreenHeight;
-        if (!onScreen)
-        {
-            throw new ScriptFailure($"press {name}: the object is off screen (at pixel {screen.X:0}, {screen.Y:0}, depth {screen.Z:0.##})");
-        }
-
-        return new Vector2(screen.X, screen.Y);
+        problem = onScreen ? "" : $"the object is off screen (at pixel {screen.X:0}, {screen.Y:0}, depth {screen.Z:0.##})";
+        return onScreen;
     }
 
     /// <summary>The text an object shows, from a 3D label, a canvas text or an input field.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetParade.Desktop.Scripting;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Window;
@@ -41,36 +42,9 @@ internal sealed class PauseShortcut
                 break;
         }
 
-        if (step == Step.None && frame.KeysDown.Contains(Key.Escape) && TryLocate(out point))
+        if (step == Step.None && frame.KeysDown.Contains(Key.Escape) && ScreenLocator.TryLocate(PauseControl, Engine.Current, out point, out _))
         {
             step = Step.Press;
         }
-    }
-
-    /// <summary>The centre of its canvas rect, or of its collider (else its position) through the main camera.</summary>
-    private static bool TryLocate(out Vector2 pixel)
-    {
-        pixel = default;
-        var target = GameObject.Find(PauseControl);
-        if (target is null)
-        {
-            return false;
-        }
-
-        if (target.GetComponent<UIRect>() is { } rect)
-        {
-            pixel = rect.ScreenRect().Center;
-            return true;
-        }
-
-        if (Camera.Main is not { } camera)
-        {
-            return false;
-        }
-
-        var world = target.GetComponent<Collider>()?.WorldBounds.Center ?? target.Transform.Position;
-        var screen = camera.WorldToScreenPoint(world);
-        pixel = new Vector2(screen.X, screen.Y);
-        return screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < Screen.Width && screen.Y < Screen.Height;
     }
 }

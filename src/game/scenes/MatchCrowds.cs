@@ -141,13 +141,8 @@ internal static class MatchCrowds
             {
                 p.Mode = EmissionMode.Loop;
                 p.Rate = 40f;
-                p.Lifetime = 0.5f;
-                p.Speed = 2.5f;
-                p.StartColor = colour;
-                p.EndColor = colour.WithAlpha(0f);
-                p.StartSize = 0.25f;
-                p.EndSize = 0.05f;
                 p.MaxParticles = 64;
+                EffectLooks.FadingSparks(p, colour, lifetime: 0.5f, speed: 2.5f, size: 0.25f);
                 p.PlayOnAwake = true;
             })
             .With<GoAwayCoordinate999>(g => g.Enabled = false);

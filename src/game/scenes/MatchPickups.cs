@@ -28,12 +28,7 @@ internal static class MatchPickups
         {
             p.Mode = EmissionMode.Burst;
             p.BurstCount = 14;
-            p.Lifetime = 0.6f;
-            p.Speed = 3f;
-            p.StartColor = colour;
-            p.EndColor = colour.WithAlpha(0f);
-            p.StartSize = 0.3f;
-            p.EndSize = 0.05f;
+            EffectLooks.FadingSparks(p, colour, lifetime: 0.6f, speed: 3f, size: 0.3f);
             p.Gravity = new Vector3(0f, -6f, 0f);
         });
 }

@@ -25,7 +25,7 @@ public class ScriptRunTests : IDisposable
     [InlineData("expect-missing label", "script line 1: expect-missing: expected no object named 'label', found one")]
     [InlineData("set-pref gold 5\nexpect-pref gold 7", "script line 2: expect-pref gold: expected 7, found 5")]
     [InlineData("until-log never-said 0.1", "script line 1: until-log: expected a log line with \"never-said\" within 0.1 s")]
-    [InlineData("press ghost", "script line 1: press: no object named 'ghost'")]
+    [InlineData("press ghost", "script line 1: press ghost: no object of that name")]
     [InlineData("screenshot x.png", "script line 1: screenshot: a headless run has no window")]
     public void A_failed_expectation_exits_1_with_one_clear_line(string script, string expectedLine)
     {
