@@ -1,5 +1,6 @@
 using PetParade.Desktop.Cli;
 using PetParade.Desktop.Demo;
+using PetParade.Game.Content;
 using PetParade.Game.Scenes;
 using PetParade.Platform;
 
@@ -12,6 +13,6 @@ public static class Catalog
     {
         var scenes = GameScenes.Registry(new GameLaunch { TestMode = options.TestMode });
         DemoScene.Register(scenes);
-        return new GameCatalog(scenes, new ResourceStore(), GameScenes.StartScene, () => DemoScene.Texts);
+        return new GameCatalog(scenes, new ResourceStore(), GameScenes.StartScene, () => [.. GameTexts.All, .. DemoScene.Texts]);
     }
 }
