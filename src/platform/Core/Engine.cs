@@ -24,6 +24,7 @@ public sealed class Engine : IDisposable
         UrlOpener = options.UrlOpener;
         Host = options.Host;
         Log = options.Log;
+        Faults = new FaultReporter(Log);
         today = options.Today;
         Scenes = new SceneManager(this, options.Scenes);
         MakeCurrent();
@@ -59,6 +60,7 @@ public sealed class Engine : IDisposable
 
     public HostMessages HostMessages { get; } = new();
 
+    /// <summary>The log; <see cref="LogSink.Exceptions"/> lists what game code threw during the run.</summary>
     public LogSink Log { get; }
 
     public int ScreenWidth { get; set; }
@@ -73,6 +75,8 @@ public sealed class Engine : IDisposable
     internal World Objects { get; } = new();
 
     internal Scheduler Scheduler { get; } = new();
+
+    internal FaultReporter Faults { get; }
 
     public DateTime Today() => today();
 
