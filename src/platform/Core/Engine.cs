@@ -90,6 +90,7 @@ public sealed class Engine : IDisposable
         Scheduler.BeginFrame(Clock.FrameCount);
         RunFixedSteps();
         inputSource.Poll(InputFrame);
+        Rendering.UI.RouteInput();
         HostMessages.Deliver(Log);
         Objects.RunPendingStarts();
         Objects.RunUpdate();
