@@ -63,7 +63,11 @@ public abstract class HeadlessTestRun : IDisposable
     /// <summary>Steps until the condition holds or the time runs out; true when it held.</summary>
     public bool StepUntil(Func<bool> condition, float maxSeconds) => Runner.StepUntil(condition, maxSeconds);
 
-    /// <summary>The exceptions logged so far, one summary each; taking them says they were meant to happen.</summary>
+    /// <summary>
+    /// The exceptions logged so far, one summary each; taking them says they were meant to happen.
+    /// Take them before the other checks: a check that fails first would be hidden by the complaint
+    /// about exceptions left in the log.
+    /// </summary>
     public string[] TakeLoggedExceptions() => Engine.Log.TakeExceptions();
 
     public void Dispose()

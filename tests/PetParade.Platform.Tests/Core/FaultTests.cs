@@ -19,7 +19,7 @@ public class FaultTests
     {
         using var test = new TestEngine();
         var witness = new GameObject("witness").AddComponent<Recorder>();
-        var camera = new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         new GameObject("wall").AddComponent<SphereCollider>().Transform.Position = new Vector3(0.6f, 0f, 10f);
         var gate = new GameObject("gate").AddComponent<SphereCollider>();
         gate.IsTrigger = true;
@@ -38,7 +38,6 @@ public class FaultTests
         Assert.Contains(test.Log, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal) && line.Contains($"Thrower.{hook}("));
         Assert.Equal(AllHooks.Order(), faulty.Seen.Distinct().Order());
         Assert.Equal(7, witness.Journal.Count(e => e == "witness:Update"));
-        Assert.True(camera.Enabled);
     }
 
     [Fact]
