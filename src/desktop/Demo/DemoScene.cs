@@ -65,7 +65,7 @@ public static class DemoScene
 
         // A 3D button hung in front of the lens, drawn over the field as the match HUD is.
         var pause = camera.CreateChild("b_pause");
-        pause.Tag = FreeDrag.ButtonTag;
+        pause.Tag = UIInput.WorldControlTag;
         pause.Transform.LocalPosition = new Vector3(3f, 1.3f, 4.5f);
         var face = pause.AddComponent<MeshRenderer>();
         face.Mesh = DemoModels.PauseButton();

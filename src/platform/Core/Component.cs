@@ -150,30 +150,56 @@ public abstract class Component
 
     protected static GameObject Instantiate(GameObject template, Transform parent) => GameObject.Instantiate(template, parent);
 
-    // The engine's doors to the protected hooks.
-    internal void RunAwake() => Awake();
+    // The engine's doors to the protected hooks. A hook that throws is reported and that call
+    // skipped, so one faulty behaviour never stops the frame; the static lambdas allocate nothing.
+    internal void RunAwake() => Contain(static c => c.Awake(), nameof(Awake));
 
-    internal void RunOnEnable() => OnEnable();
+    internal void RunOnEnable() => Contain(static c => c.OnEnable(), nameof(OnEnable));
 
-    internal void RunStart() => Start();
+    internal void RunStart() => Contain(static c => c.Start(), nameof(Start));
 
-    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunFixedUpdate() => Contain(static c => c.FixedUpdate(), nameof(FixedUpdate));
 
-    internal void RunUpdate() => Update();
+    internal void RunUpdate() => Contain(static c => c.Update(), nameof(Update));
 
-    internal void RunLateUpdate() => LateUpdate();
+    internal void RunLateUpdate() => Contain(static c => c.LateUpdate(), nameof(LateUpdate));
 
-    internal void RunCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void RunCollisionEnter(Collision collision) => Contain(static (c, x) => c.OnCollisionEnter(x), collision, nameof(OnCollisionEnter));
 
-    internal void RunTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void RunTriggerEnter(Collider other) => Contain(static (c, x) => c.OnTriggerEnter(x), other, nameof(OnTriggerEnter));
 
-    internal void RunTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void RunTriggerStay(Collider other) => Contain(static (c, x) => c.OnTriggerStay(x), other, nameof(OnTriggerStay));
 
-    internal void RunBecameVisible() => OnBecameVisible();
+    internal void RunBecameVisible() => Contain(static c => c.OnBecameVisible(), nameof(OnBecameVisible));
 
-    internal void RunBecameInvisible() => OnBecameInvisible();
+    internal void RunBecameInvisible() => Contain(static c => c.OnBecameInvisible(), nameof(OnBecameInvisible));
 
-    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDisable() => Contain(static c => c.OnDisable(), nameof(OnDisable));
 
-    internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnDestroy() => Contain(static c => c.OnDestroy(), nameof(OnDestroy));
+
+    /// <summary>Calls engine-facing code of this component; an exception is reported under <paramref name="place"/>.</summary>
+    internal void Contain(Action<Component> call, string place)
+    {
+        try
+        {
+            call(this);
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Faults.Report(this, place, e);
+        }
+    }
+
+    private void Contain<T>(Action<Component, T> call, T argument, string place)
+    {
+        try
+        {
+            call(this, argument);
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Faults.Report(this, place, e);
+        }
+    }
 }

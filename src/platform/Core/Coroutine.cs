@@ -6,11 +6,13 @@ namespace PetParade.Platform;
 public sealed class Coroutine
 {
     private readonly Stack<IEnumerator> nested = new();
+    private readonly Type routineType;
 
     internal Coroutine(Component owner, IEnumerator routine, int startFrame)
     {
         Owner = owner;
         StartFrame = startFrame;
+        routineType = routine.GetType();
         nested.Push(routine);
     }
 
@@ -30,15 +32,15 @@ public sealed class Coroutine
         nested.Clear();
     }
 
-    /// <summary>Advances to the next yield; false once the routine has finished.</summary>
+    /// <summary>Advances to the next yield; false once the routine has finished, or has thrown and stopped.</summary>
     internal bool MoveNext()
     {
         while (nested.Count > 0)
         {
             var top = nested.Peek();
-            if (!top.MoveNext())
+            if (!Advance(top))
             {
-                nested.Pop();
+                nested.TryPop(out _);
                 continue;
             }
 
@@ -60,6 +62,21 @@ public sealed class Coroutine
 
         IsRunning = false;
         return false;
+    }
+
+    /// <summary>False once <paramref name="routine"/> has finished; one that throws is reported and the whole routine stops.</summary>
+    private bool Advance(IEnumerator routine)
+    {
+        try
+        {
+            return routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Faults.Report(Owner, FaultReporter.CodeName(routineType.Name) + " (coroutine)", e);
+            Stop();
+            return false;
+        }
     }
 }
 

@@ -24,6 +24,7 @@ public sealed class Engine : IDisposable
         UrlOpener = options.UrlOpener;
         Host = options.Host;
         Log = options.Log;
+        Faults = new FaultReporter(Log);
         today = options.Today;
         Scenes = new SceneManager(this, options.Scenes);
         MakeCurrent();
@@ -59,6 +60,7 @@ public sealed class Engine : IDisposable
 
     public HostMessages HostMessages { get; } = new();
 
+    /// <summary>The log; <see cref="LogSink.Exceptions"/> lists what game code threw during the run.</summary>
     public LogSink Log { get; }
 
     public int ScreenWidth { get; set; }
@@ -74,6 +76,8 @@ public sealed class Engine : IDisposable
 
     internal Scheduler Scheduler { get; } = new();
 
+    internal FaultReporter Faults { get; }
+
     public DateTime Today() => today();
 
     public void MakeCurrent() => current = this;
@@ -86,6 +90,7 @@ public sealed class Engine : IDisposable
         Scheduler.BeginFrame(Clock.FrameCount);
         RunFixedSteps();
         inputSource.Poll(InputFrame);
+        Rendering.UI.RouteInput();
         HostMessages.Deliver(Log);
         Objects.RunPendingStarts();
         Objects.RunUpdate();

@@ -22,8 +22,22 @@ internal static class Messages
 
             foreach (var method in ReceiversOf(component.GetType(), methodName, argument?.GetType()))
             {
-                method.Invoke(component, method.GetParameters().Length == 0 ? NoArguments : new[] { argument });
+                Deliver(component, method, argument);
             }
+        }
+    }
+
+    /// <summary>A receiver that throws is reported and the message goes on to the others.</summary>
+    private static void Deliver(Component component, MethodInfo method, object? argument)
+    {
+        try
+        {
+            var arguments = method.GetParameters().Length == 0 ? NoArguments : new[] { argument };
+            method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Faults.Report(component, method.Name, e);
         }
     }
 

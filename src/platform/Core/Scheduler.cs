@@ -115,7 +115,20 @@ internal sealed class Scheduler
             calls.RemoveAt(i);
             i--;
             count--;
+            Fire(call);
+        }
+    }
+
+    /// <summary>A call that throws is reported and the others still fire.</summary>
+    private static void Fire(DelayedCall call)
+    {
+        try
+        {
             call.Action();
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Faults.Report(call.Owner, FaultReporter.CodeName(call.Action.Method.Name) + " (Invoke)", e);
         }
     }
 

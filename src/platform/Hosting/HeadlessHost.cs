@@ -1,6 +1,9 @@
 namespace PetParade.Platform;
 
-/// <summary>Runs the engine without a window: load a scene, then step frames of a fixed length.</summary>
+/// <summary>
+/// Runs the engine without a window: load a scene, then step frames of a fixed length. Stepping
+/// stops early once the game asks to quit.
+/// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(EngineOptions options, float frameSeconds = 1f / 60f)
@@ -20,11 +23,14 @@ public sealed class HeadlessHost : IDisposable
         return this;
     }
 
-    public HeadlessHost Step(int frames = 1)
+    public HeadlessHost Step(int frames = 1) => Step(frames, FrameSeconds);
+
+    /// <summary>Steps frames of <paramref name="frameSeconds"/> each, leaving <see cref="FrameSeconds"/> as it is.</summary>
+    public HeadlessHost Step(int frames, float frameSeconds)
     {
         for (int i = 0; i < frames && !Engine.QuitRequested; i++)
         {
-            Engine.Step(FrameSeconds);
+            Engine.Step(frameSeconds);
         }
 
         return this;
@@ -34,7 +40,7 @@ public sealed class HeadlessHost : IDisposable
     public bool StepUntil(Func<bool> condition, float maxSeconds)
     {
         int frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && !Engine.QuitRequested; i++)
         {
             if (condition())
             {

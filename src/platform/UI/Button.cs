@@ -19,7 +19,7 @@ public sealed class Button : UIControl
         pressed = false;
     }
 
-    protected override void Update()
+    protected override void ReadInput()
     {
         if (PressedHere && Interactable)
         {

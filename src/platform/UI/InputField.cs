@@ -90,7 +90,7 @@ public sealed class InputField : UIControl
         pendingHighSurrogate = '\0';
     }
 
-    protected override void Update()
+    protected override void ReadInput()
     {
         if (Input.PointerDown)
         {

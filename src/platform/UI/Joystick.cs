@@ -45,7 +45,7 @@ public sealed class Joystick : UIControl
         Release();
     }
 
-    protected override void Update()
+    protected override void ReadInput()
     {
         if (PressedHere && Interactable)
         {

@@ -3,39 +3,29 @@ using System.Numerics;
 namespace PetParade.Platform;
 
 /// <summary>
-/// Settles who gets the pointer. A press goes to the topmost UI element under it that catches
-/// presses (a control, or an image with RaycastTarget), then on to the nearest control on that
-/// element's object or above it; a press on an image with no control above it goes nowhere. A press
-/// on no UI at all may start a floating joystick. Topmost means drawn last: the highest canvas
-/// SortingOrder (then the canvas enabled last), and within a canvas the later element in a depth-first
-/// walk, children over their parents.
+/// Settles who gets the pointer, once a frame right after input is read, then lets every control
+/// read the frame's input before any Update runs. A press goes to the topmost UI element under it
+/// that catches presses (a control, or an image with RaycastTarget), then on to the nearest control
+/// on that element's object or above it; a press on an image with no control above it goes nowhere.
+/// A press on no UI at all may start a floating joystick, unless it lands on a control in the world
+/// (an object tagged <see cref="WorldControlTag"/> under the main camera's ray): that press belongs
+/// to whatever handles the world's controls. Every input source, the window, a script or a test,
+/// comes through here. Topmost means drawn last: the highest canvas SortingOrder (then the canvas
+/// enabled last), and within a canvas the later element in a depth-first walk, children over their parents.
 /// </summary>
 public sealed class UIInput
 {
+    /// <summary>Marks a pressable 3D control; a press on one is never a drag of a floating stick.</summary>
+    public const string WorldControlTag = "Button";
+
     private readonly List<UIElement> targets = new();
-    private int settledFrame = -1;
-    private UIControl? pressTarget;
-    private bool pressOverUI;
+    private readonly List<UIControl> readers = new();
 
     /// <summary>The control this frame's press belongs to, or null (no press, or not on a control).</summary>
-    public UIControl? PressTarget
-    {
-        get
-        {
-            Settle();
-            return pressTarget;
-        }
-    }
+    public UIControl? PressTarget { get; private set; }
 
     /// <summary>True when this frame's press landed on the UI, so the world under it should ignore it.</summary>
-    public bool PressIsOverUI
-    {
-        get
-        {
-            Settle();
-            return pressOverUI;
-        }
-    }
+    public bool PressIsOverUI { get; private set; }
 
     /// <summary>Whether some element that catches presses covers this pixel.</summary>
     public bool IsOverUI(Vector2 pixel) => TopmostAt(pixel) is not null;
@@ -59,6 +49,32 @@ public sealed class UIInput
     internal void Add(UIElement element) => targets.Add(element);
 
     internal void Remove(UIElement element) => targets.Remove(element);
+
+    /// <summary>The frame's UI step: settles the press, then every enabled control reads the input.</summary>
+    internal void RouteInput()
+    {
+        Settle();
+
+        // A control may switch controls on or off as it reads, so the pass walks a copy.
+        readers.Clear();
+        for (int i = 0; i < targets.Count; i++)
+        {
+            if (targets[i] is UIControl control)
+            {
+                readers.Add(control);
+            }
+        }
+
+        for (int i = 0; i < readers.Count; i++)
+        {
+            if (readers[i].IsActiveAndEnabled)
+            {
+                readers[i].RunReadInput();
+            }
+        }
+
+        readers.Clear();
+    }
 
     private static int CompareCanvases(Canvas? a, Canvas? b)
     {
@@ -189,30 +205,29 @@ public sealed class UIInput
         return null;
     }
 
+    private static bool OnWorldControl(Vector2 pixel) =>
+        Camera.Main is { } camera && Physics.Raycast(camera.ScreenPointToRay(pixel), out var hit) && hit.GameObject.CompareTag(WorldControlTag);
+
     private void Settle()
     {
-        // A fixed step runs before the frame's input arrives, so what it works out is not kept.
-        var clock = Engine.Current.Clock;
-        if (!clock.InFixedStep)
-        {
-            if (settledFrame == clock.FrameCount)
-            {
-                return;
-            }
-
-            settledFrame = clock.FrameCount;
-        }
-
-        pressTarget = null;
-        pressOverUI = false;
+        PressTarget = null;
+        PressIsOverUI = false;
         if (!Input.PointerDown)
         {
             return;
         }
 
-        var hit = TopmostAt(Input.PointerPosition);
-        pressTarget = hit is null ? TopmostFreeTaker() : ControlAbove(hit);
-        pressOverUI = hit is not null || pressTarget is not null;
+        var pixel = Input.PointerPosition;
+        if (TopmostAt(pixel) is { } hit)
+        {
+            PressTarget = ControlAbove(hit);
+            PressIsOverUI = true;
+        }
+        else if (TopmostFreeTaker() is { } taker && !OnWorldControl(pixel))
+        {
+            PressTarget = taker;
+            PressIsOverUI = true;
+        }
     }
 
     private UIElement? TopmostAt(Vector2 pixel)

@@ -4,17 +4,16 @@ using PetParade.Platform;
 
 namespace PetParade.Desktop.Tests.Window;
 
-/// <summary>What the desktop adds on top of the raw devices: Esc as a click on pause, and the floating stick.</summary>
+/// <summary>What the desktop adds on top of the raw devices: Esc as a click on pause.</summary>
 public sealed class InputPolicyTests : IDisposable
 {
     private readonly ScriptedInput script = new();
     private readonly PauseShortcut pause = new();
-    private readonly FreeDrag drag = new();
     private readonly Engine engine;
 
     public InputPolicyTests()
     {
-        engine = new Engine(new EngineOptions { Input = new Routed(script, f => { pause.Apply(f); drag.Apply(f); }) });
+        engine = new Engine(new EngineOptions { Input = new Routed(script, pause.Apply) });
         var camera = new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearColor = Color.Black;
     }
@@ -71,60 +70,6 @@ public sealed class InputPolicyTests : IDisposable
         engine.Step(1f / 60f);
         engine.Step(1f / 60f);
         Assert.False(Input.PointerDown);
-    }
-
-    [Theory]
-    [InlineData("ground", true)]
-    [InlineData("3d button", false)]
-    [InlineData("canvas button", false)]
-    public void Only_a_press_on_no_control_drags_the_stick(string target, bool drags)
-    {
-        var cube = new GameObject("3d button") { Tag = FreeDrag.ButtonTag };
-        cube.Transform.Position = new Vector3(0f, 0f, 5f);
-        cube.AddComponent<BoxCollider>();
-        var canvas = new GameObject("canvas").AddComponent<Canvas>();
-        var stick = canvas.GameObject.CreateChild("stick").AddComponent<Joystick>();
-        stick.UIRect.Anchor = Vector2.Zero;
-        stick.UIRect.AnchoredPosition = new Vector2(100f, 100f);
-        var button = canvas.GameObject.CreateChild("canvas button").AddComponent<Button>();
-        button.UIRect.Anchor = Vector2.One;
-        button.UIRect.AnchoredPosition = new Vector2(-100f, -100f);
-        var pixel = target switch
-        {
-            "ground" => new Vector2(900f, 150f),
-            "3d button" => new Vector2(640f, 360f),
-            _ => button.UIRect.ScreenRect().Center,
-        };
-
-        script.Then(f => Press(f, pixel)).Then(f => Hold(f, pixel + new Vector2(90f, 0f))).Then(f => Release(f, pixel)).Idle();
-        engine.Step(1f / 60f);
-        Assert.Equal(drags, stick.IsDragging);
-        engine.Step(1f / 60f);
-        Assert.Equal(drags ? 1f : 0f, stick.Value.X, 1e-3f);
-        engine.Step(1f / 60f);
-        engine.Step(1f / 60f);
-        Assert.False(stick.IsDragging);
-        Assert.True(stick.Interactable && stick.FloatingAnywhere);
-    }
-
-    private static void Press(InputSnapshot frame, Vector2 pixel)
-    {
-        frame.PointerPosition = pixel;
-        frame.PointerDown = true;
-        frame.PointerHeld = true;
-    }
-
-    private static void Hold(InputSnapshot frame, Vector2 pixel)
-    {
-        frame.PointerPosition = pixel;
-        frame.PointerHeld = true;
-    }
-
-    private static void Release(InputSnapshot frame, Vector2 pixel)
-    {
-        frame.PointerPosition = pixel;
-        frame.PointerHeld = false;
-        frame.PointerUp = true;
     }
 
     /// <summary>The script's frame with the desktop's rules applied, as DeviceInput applies them to the devices'.</summary>

@@ -83,6 +83,39 @@ public class JoystickTests
         Assert.Same(button, ui.UI.PressTarget);
     }
 
+    [Theory]
+    [InlineData("ground", true)]
+    [InlineData("3d button", false)]
+    [InlineData("canvas button", false)]
+    public void A_floating_stick_takes_no_press_that_lands_on_a_control_in_the_world(string target, bool drags)
+    {
+        using var ui = new UiFixture();
+        new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var pause = new GameObject("3d button") { Tag = UIInput.WorldControlTag };
+        pause.Transform.Position = new Vector3(0f, 0f, 5f);
+        pause.AddComponent<BoxCollider>();
+        var ground = new GameObject("ground");
+        ground.Transform.Position = new Vector3(0f, -3f, 5f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        var stick = AddStick(ui, out _);
+        stick.FloatingAnywhere = true;
+        var button = ui.Add<Button>("canvas button", Vector2.One, new(-100, -100), new(120, 120));
+        var pixel = target switch
+        {
+            "ground" => new Vector2(900f, 150f),
+            "3d button" => new Vector2(640f, 360f),
+            _ => button.UIRect.ScreenRect().Center,
+        };
+
+        ui.Press(pixel);
+        Assert.Equal(drags, stick.IsDragging);
+        Assert.Equal(target != "3d button", ui.UI.PressIsOverUI);
+        ui.Move(pixel + new Vector2(90f, 0f));
+        Assert.Equal(drags ? 1f : 0f, stick.Horizontal, 1e-3f);
+        ui.Release(pixel);
+        Assert.False(stick.IsDragging);
+    }
+
     private static Joystick AddStick(UiFixture ui, out UIRect knob)
     {
         var stick = ui.Add<Joystick>("stick", new(0, 0), new(200, 200), new(300, 300));
