@@ -21,16 +21,25 @@ internal static class OwnerOnly
         return options;
     }
 
-    /// <summary>Creates the folder and any missing parent 0700; folders already there keep their mode.</summary>
+    /// <summary>Creates the folder and every missing parent 0700; folders already there keep their mode.</summary>
     public static void CreateFolder(string path)
     {
         if (OperatingSystem.IsWindows())
         {
             Directory.CreateDirectory(path);
+            return;
         }
-        else
+
+        // Directory.CreateDirectory gives the mode to the last folder only, so go down one at a time.
+        var missing = new Stack<string>();
+        for (string? folder = path; folder is not null && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder))
         {
-            Directory.CreateDirectory(path, ReadWriteSearch);
+            missing.Push(folder);
+        }
+
+        while (missing.TryPop(out string? folder))
+        {
+            Directory.CreateDirectory(folder, ReadWriteSearch);
         }
     }
 }

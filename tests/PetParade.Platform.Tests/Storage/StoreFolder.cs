@@ -52,7 +52,9 @@ public sealed class StoreFolder : IDisposable
         ReadAllBytes = p => p == path ? throw new UnauthorizedAccessException($"Access to the path '{p}' is denied.") : File.ReadAllBytes(p),
     };
 
-    /// <summary>Every file under the root with its bytes, to show that nothing was written.</summary>
+    /// <summary>Every file under the root with its bytes, to show that nothing was written. A held lock file cannot be read and holds nothing.</summary>
     public Dictionary<string, byte[]> Files() =>
-        Directory.GetFiles(Root, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+        Directory.GetFiles(Root, "*", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileName(f) != "petparade.lock")
+            .ToDictionary(f => f, File.ReadAllBytes);
 }
