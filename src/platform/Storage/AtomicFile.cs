@@ -5,7 +5,7 @@ namespace PetParade.Platform;
 /// <summary>File operations after which a reader, or a crash at any moment, finds every file whole.</summary>
 internal static class AtomicFile
 {
-    public const string TempSuffix = ".tmp";
+    private const string TempSuffix = ".tmp";
 
     /// <summary>
     /// Replaces <paramref name="path"/> by a temp file in the same folder, flushed to disk and renamed

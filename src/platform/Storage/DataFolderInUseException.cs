@@ -6,8 +6,5 @@ public sealed class DataFolderInUseException : Exception
     public DataFolderInUseException(string folder)
         : base($"the data folder {folder} is in use by another running copy of petparade")
     {
-        Folder = folder;
     }
-
-    public string Folder { get; }
 }

@@ -9,9 +9,9 @@ internal static class DataFolderLocator
     /// <param name="Warning">One line when the player should hear about the choice.</param>
     public readonly record struct Choice(string? Folder, string? Warning);
 
-    public static Choice Locate(SettingsHost host)
+    public static Choice Locate(SettingsMachine machine)
     {
-        string? xdgDataHome = host.XdgDataHome();
+        string? xdgDataHome = machine.XdgDataHome();
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))
         {
             return new Choice(Path.Combine(xdgDataHome, FolderName), null);
@@ -19,7 +19,7 @@ internal static class DataFolderLocator
 
         // XDG says a relative value is invalid and must be ignored; we say so rather than guess.
         string? xdgProblem = string.IsNullOrEmpty(xdgDataHome) ? null : $"XDG_DATA_HOME ({xdgDataHome}) is not an absolute path";
-        string? home = host.Home();
+        string? home = machine.Home();
         string? homeProblem = HomeProblem(home);
         if (homeProblem is null)
         {

@@ -33,13 +33,13 @@ internal static class SettingsLoader
     /// <param name="Note">For a good file what was kept unused, for a corrupt one why, for an unreadable one what stops us.</param>
     private readonly record struct FileRead(ReadState State, SettingsDocument? Document, byte[]? Bytes, string? Note);
 
-    public static LoadResult Load(SettingsPaths paths, DateTime utcNow, SettingsHost host)
+    public static LoadResult Load(SettingsPaths paths, DateTime utcNow, SettingsMachine machine)
     {
         AtomicFile.RemoveLeftOver(paths.Main);
         AtomicFile.RemoveLeftOver(paths.Backup);
 
         var notes = new List<string>();
-        var main = Read(paths.Main, host);
+        var main = Read(paths.Main, machine);
         switch (main.State)
         {
             case ReadState.Good:
@@ -62,13 +62,13 @@ internal static class SettingsLoader
                 break;
         }
 
-        return LoadBackup(paths, utcNow, host, mainWasCorrupt: main.State == ReadState.Corrupt, notes);
+        return LoadBackup(paths, utcNow, machine, mainWasCorrupt: main.State == ReadState.Corrupt, notes);
     }
 
-    private static LoadResult LoadBackup(SettingsPaths paths, DateTime utcNow, SettingsHost host, bool mainWasCorrupt, List<string> notes)
+    private static LoadResult LoadBackup(SettingsPaths paths, DateTime utcNow, SettingsMachine machine, bool mainWasCorrupt, List<string> notes)
     {
         const string BackupName = SettingsPaths.FileName + SettingsPaths.BackupSuffix;
-        var backup = Read(paths.Backup, host);
+        var backup = Read(paths.Backup, machine);
         switch (backup.State)
         {
             case ReadState.Good:
@@ -104,7 +104,7 @@ internal static class SettingsLoader
         return new LoadResult(SettingsDocument.Empty(), MainFileBytes: null, SaveSoon: false, FromMemory: false, Join(notes));
     }
 
-    private static FileRead Read(string path, SettingsHost host)
+    private static FileRead Read(string path, SettingsMachine machine)
     {
         // Reading a folder fails as "access denied"; say what it really is.
         if (Directory.Exists(path))
@@ -115,7 +115,7 @@ internal static class SettingsLoader
         byte[] bytes;
         try
         {
-            bytes = host.ReadAllBytes(path);
+            bytes = machine.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

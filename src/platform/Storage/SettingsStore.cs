@@ -53,31 +53,31 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>
     /// Opens the store in <paramref name="dataDirectory"/>, or in the default data folder when it is
-    /// null. Every problem is told to <paramref name="warn"/> in one line and the store then plays
-    /// from memory, except one:
+    /// null. Each problem is told to <paramref name="warn"/> in one line; where no folder can be had
+    /// or a file is in the way, the store plays from memory. Only another program on the folder stops it:
     /// </summary>
     /// <exception cref="DataFolderInUseException">Another running program holds the folder.</exception>
-    public static SettingsStore Open(string? dataDirectory, Action<string> warn) => Open(dataDirectory, warn, SettingsHost.Real);
+    public static SettingsStore Open(string? dataDirectory, Action<string> warn) => Open(dataDirectory, warn, SettingsMachine.Real);
 
-    internal static SettingsStore Open(string? dataDirectory, Action<string> warn, SettingsHost host)
+    internal static SettingsStore Open(string? dataDirectory, Action<string> warn, SettingsMachine machine)
     {
         ArgumentNullException.ThrowIfNull(warn);
         if (dataDirectory is not null)
         {
             ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-            return OpenFolder(new SettingsPaths(Path.GetFullPath(dataDirectory)), warn, host);
+            return OpenFolder(new SettingsPaths(Path.GetFullPath(dataDirectory)), warn, machine);
         }
 
-        var choice = DataFolderLocator.Locate(host);
+        var choice = DataFolderLocator.Locate(machine);
         if (choice.Warning is not null)
         {
             warn(choice.Warning);
         }
 
-        return choice.Folder is null ? FromMemory("", warn) : OpenFolder(new SettingsPaths(choice.Folder), warn, host);
+        return choice.Folder is null ? FromMemory("", warn) : OpenFolder(new SettingsPaths(choice.Folder), warn, machine);
     }
 
-    private static SettingsStore OpenFolder(SettingsPaths paths, Action<string> warn, SettingsHost host)
+    private static SettingsStore OpenFolder(SettingsPaths paths, Action<string> warn, SettingsMachine machine)
     {
         try
         {
@@ -98,13 +98,13 @@ public sealed class SettingsStore : IDisposable
 
         try
         {
-            var loaded = SettingsLoader.Load(paths, DateTime.UtcNow, host);
+            var loaded = SettingsLoader.Load(paths, DateTime.UtcNow, machine);
             if (loaded.Warning is not null)
             {
                 warn(loaded.Warning);
             }
 
-            var writer = loaded.FromMemory ? null : new SettingsWriter(paths, loaded.Document.UnknownMembers, loaded.MainFileBytes, host);
+            var writer = loaded.FromMemory ? null : new SettingsWriter(paths, loaded.Document.UnknownMembers, loaded.MainFileBytes, machine);
             var store = new SettingsStore(paths.Main, loaded.Document.Table, warn, writer, folderLock);
             if (loaded.SaveSoon)
             {

@@ -15,7 +15,7 @@ internal sealed class SettingsWriter
 
     private readonly SettingsPaths _paths;
     private readonly KeyValuePair<string, string>[] _unknownMembers;
-    private readonly SettingsHost _host;
+    private readonly SettingsMachine _machine;
     private readonly ConcurrentQueue<string> _warnings = new();
     private readonly Thread _thread;
 
@@ -32,12 +32,12 @@ internal sealed class SettingsWriter
     // Written by the writer, read by the main thread: tick at which to retry a failed save, 0 when fine.
     private long _retryAtTick;
 
-    public SettingsWriter(SettingsPaths paths, KeyValuePair<string, string>[] unknownMembers, byte[]? mainFileBytes, SettingsHost host)
+    public SettingsWriter(SettingsPaths paths, KeyValuePair<string, string>[] unknownMembers, byte[]? mainFileBytes, SettingsMachine machine)
     {
         _paths = paths;
         _unknownMembers = unknownMembers;
         _mainFileBytes = mainFileBytes;
-        _host = host;
+        _machine = machine;
         _thread = new Thread(Loop)
         {
             IsBackground = true,
@@ -136,7 +136,7 @@ internal sealed class SettingsWriter
     {
         try
         {
-            _host.BeforeSave();
+            _machine.BeforeSave();
             byte[] bytes = SettingsJson.Serialize(snapshot, _unknownMembers);
             if (_mainFileBytes is not null)
             {

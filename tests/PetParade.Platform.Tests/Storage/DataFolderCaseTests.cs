@@ -27,11 +27,11 @@ public sealed class DataFolderCaseTests : IDisposable
     /// <param name="DataDirectory">As given with --data-dir, or null for the default folder.</param>
     /// <param name="SavesIn">Where a store that saves must have saved.</param>
     /// <param name="Holder">Another store that holds the folder during the case.</param>
-    internal sealed record Setup(string? DataDirectory, SettingsHost Host, string? SavesIn = null, IDisposable? Holder = null);
+    internal sealed record Setup(string? DataDirectory, SettingsMachine Machine, string? SavesIn = null, IDisposable? Holder = null);
 
     private static readonly Dictionary<string, Case> s_cases = new()
     {
-        ["an empty data folder"] = new(Outcome.Saves, _ => null, f => new(f.Data, SettingsHost.Real, f.Data)),
+        ["an empty data folder"] = new(Outcome.Saves, _ => null, f => new(f.Data, SettingsMachine.Real, f.Data)),
         ["XDG_DATA_HOME names a folder not made yet"] = new(
             Outcome.Saves,
             _ => null,
@@ -62,7 +62,7 @@ public sealed class DataFolderCaseTests : IDisposable
             f =>
             {
                 File.WriteAllText(f.Data, "not a folder");
-                return new(f.Data, SettingsHost.Real);
+                return new(f.Data, SettingsMachine.Real);
             }),
         ["settings.json may not be read"] = new(
             Outcome.PlaysFromMemory,
@@ -78,7 +78,7 @@ public sealed class DataFolderCaseTests : IDisposable
             f =>
             {
                 f.SaveTwoGenerations();
-                return new(f.Data, new SettingsHost { ReadAllBytes = _ => throw new IOException("Input/output error") });
+                return new(f.Data, new SettingsMachine { ReadAllBytes = _ => throw new IOException("Input/output error") });
             }),
         ["settings.json is a folder"] = new(
             Outcome.PlaysFromMemory,
@@ -88,7 +88,7 @@ public sealed class DataFolderCaseTests : IDisposable
                 f.SaveTwoGenerations();
                 File.Delete(f.MainFile);
                 Directory.CreateDirectory(Path.Combine(f.MainFile, "inside"));
-                return new(f.Data, SettingsHost.Real);
+                return new(f.Data, SettingsMachine.Real);
             }),
         ["settings.json is missing and its backup may not be read"] = new(
             Outcome.PlaysFromMemory,
@@ -106,7 +106,7 @@ public sealed class DataFolderCaseTests : IDisposable
             {
                 f.SaveTwoGenerations();
                 File.WriteAllText(f.MainFile, "gold=2");
-                return new(f.Data, SettingsHost.Real, f.Data);
+                return new(f.Data, SettingsMachine.Real, f.Data);
             }),
         ["settings.json holds what this version does not know"] = new(
             Outcome.Saves,
@@ -115,17 +115,17 @@ public sealed class DataFolderCaseTests : IDisposable
             {
                 Directory.CreateDirectory(f.Data);
                 File.WriteAllText(f.MainFile, """{ "version": 1, "ints": { "speed": 1.5 }, "theme": "dark" }""");
-                return new(f.Data, SettingsHost.Real, f.Data);
+                return new(f.Data, SettingsMachine.Real, f.Data);
             }),
         ["another program holds the folder"] = new(
             Outcome.RefusedAsInUse,
             f => $"the data folder {f.Data} is in use by another running copy of petparade",
-            f => new(f.Data, SettingsHost.Real, Holder: f.Open())),
+            f => new(f.Data, SettingsMachine.Real, Holder: f.Open())),
     };
 
     public static TheoryData<string> Cases => new(s_cases.Keys);
 
-    private static SettingsHost Environment(string? xdgDataHome, string? home) => new()
+    private static SettingsMachine Environment(string? xdgDataHome, string? home) => new()
     {
         XdgDataHome = () => xdgDataHome,
         Home = () => home,
@@ -172,14 +172,14 @@ public sealed class DataFolderCaseTests : IDisposable
 
     private string Refuse(Setup setup)
     {
-        var refused = Assert.Throws<DataFolderInUseException>(() => SettingsStore.Open(setup.DataDirectory, _folder.Warnings.Add, setup.Host));
+        var refused = Assert.Throws<DataFolderInUseException>(() => SettingsStore.Open(setup.DataDirectory, _folder.Warnings.Add, setup.Machine));
         Assert.Empty(_folder.Warnings);
         return refused.Message;
     }
 
     private string? Play(Setup setup, Outcome outcome)
     {
-        using (var store = SettingsStore.Open(setup.DataDirectory, _folder.Warnings.Add, setup.Host))
+        using (var store = SettingsStore.Open(setup.DataDirectory, _folder.Warnings.Add, setup.Machine))
         {
             Assert.Equal(outcome == Outcome.Saves, store.Saves);
             if (outcome == Outcome.PlaysFromMemory)

@@ -17,7 +17,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     private SettingsStore Open(Action? beforeSave = null) =>
-        _folder.Open(beforeSave is null ? null : new SettingsHost { BeforeSave = beforeSave });
+        _folder.Open(beforeSave is null ? null : new SettingsMachine { BeforeSave = beforeSave });
 
     [Fact]
     public void UnwrittenKeysReadAsDefaultsAndEachKeyHoldsOneTypeAtATime()

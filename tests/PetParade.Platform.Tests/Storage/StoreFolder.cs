@@ -31,7 +31,7 @@ public sealed class StoreFolder : IDisposable
         }
     }
 
-    internal SettingsStore Open(SettingsHost? host = null) => SettingsStore.Open(Data, Warnings.Add, host ?? SettingsHost.Real);
+    internal SettingsStore Open(SettingsMachine? machine = null) => SettingsStore.Open(Data, Warnings.Add, machine ?? SettingsMachine.Real);
 
     /// <summary>Saves gold=1 then gold=2, so settings.json holds 2 and the backup holds 1.</summary>
     public void SaveTwoGenerations()
@@ -46,8 +46,8 @@ public sealed class StoreFolder : IDisposable
     public string[] CorruptCopies() =>
         Directory.GetFiles(Data, "settings.json*corrupt-*").Select(Path.GetFileName).ToArray()!;
 
-    /// <summary>A host on which reading <paramref name="path"/> is refused, as for a file of another user.</summary>
-    internal static SettingsHost Refusing(string path) => new()
+    /// <summary>A machine on which reading <paramref name="path"/> is refused, as for a file of another user.</summary>
+    internal static SettingsMachine Refusing(string path) => new()
     {
         ReadAllBytes = p => p == path ? throw new UnauthorizedAccessException($"Access to the path '{p}' is denied.") : File.ReadAllBytes(p),
     };

@@ -1,12 +1,13 @@
 namespace PetParade.Platform;
 
 /// <summary>
-/// What the store asks of the machine: where home is, and how a file is read. Tests replace a part
-/// to play another environment, a file it may not read (everyone can read everything as root), or a slow disk.
+/// What the store asks of the machine it runs on: where home is, and how a file is read. Tests
+/// replace a part to play another environment, a file it may not read (root reads everything, so a
+/// chmod cannot show it), or a slow disk.
 /// </summary>
-internal sealed class SettingsHost
+internal sealed class SettingsMachine
 {
-    public static readonly SettingsHost Real = new();
+    public static readonly SettingsMachine Real = new();
 
     public Func<string?> XdgDataHome { get; init; } = static () => Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
