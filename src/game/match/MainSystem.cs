@@ -1,4 +1,3 @@
-using System.Globalization;
 using PetParade.Game.Services;
 
 namespace PetParade.Game.Match;
@@ -31,12 +30,8 @@ public sealed class MainSystem : Component
     private const int CrowdReward = 5;
 
     private const float BannerLead = 5f;
-    private const float PressReach = 1000f;
     private const float TutorialFade = 1.5f;
-    private const float BoostScatter = 2.21f;
-    private const float CoinShare = 0.25f;
     private const int HalfTimePets = 20;
-    private const float PanelShift = 9999f;
     private const float ClockShift = 999f;
 
     public GameObject? halfTimeGo;
@@ -62,13 +57,14 @@ public sealed class MainSystem : Component
     public bool bOver;
 
     private readonly HalfTimeCountdownText bannerCountdown = new();
+    private readonly MatchPayout payout = new();
+    private MatchButtons? buttons;
+    private BoostDrops? boosts;
     private ClockText? clockFaces;
     private Controll? heroLeader;
     private TextMesh? clockText;
-    private GameObject? extraTimePanel;
-    private Image? ring;
+    private ExtraTimePanel? extraTimePanel;
     private Transform? gui;
-    private AudioSource? pressSound;
 
     // Our own clones, kept so they are removed without a search.
     private GameObject? banner;
@@ -76,7 +72,6 @@ public sealed class MainSystem : Component
     private GameObject? breakScreen;
     private GameObject? crowdOffer;
     private GameObject? extraTimeOffer;
-    private TextMesh? coinsText;
 
     private static Constant? Bridge => Constant.instance;
 
@@ -84,6 +79,10 @@ public sealed class MainSystem : Component
     private Controll? Leader => heroLeader.Exists() ? heroLeader : null;
 
     private static Transform? CameraTransform => Camera.Main?.Transform;
+
+    private MatchButtons Buttons => buttons ??= MakeButtons();
+
+    private BoostDrops Boosts => boosts ??= new BoostDrops(this);
 
     protected override void Start()
     {
@@ -95,11 +94,9 @@ public sealed class MainSystem : Component
         t_timer = GameObject.Find("t_timer");
         clockText = t_timer?.GetComponent<TextMesh>();
         clockFaces = new ClockText(gameTimer);
-        extraTimePanel = GameObject.Find("extraTime");
-        ring = GameObject.Find("circleGI")?.GetComponent<Image>();
+        extraTimePanel = new ExtraTimePanel(GameObject.Find("extraTime"), GameObject.Find("circleGI")?.GetComponent<Image>());
         gui = GameObject.Find("GUI")?.Transform;
-        pressSound = GetComponent<AudioSource>();
-        Lift(extraTimePanel, PanelShift);
+        extraTimePanel.Hide();
         CountFirstGames();
         GameObject.Find("ADS")?.SendMessage("ShowBanner");
         Debug.Log("开始游戏");
@@ -113,7 +110,7 @@ public sealed class MainSystem : Component
             HandlePress();
         }
 
-        RunBoosts();
+        Boosts.Run();
         if (Transform.Position.Y == DoubleCoinsSignal)
         {
             Transform.Position = Vector3.Zero;
@@ -147,14 +144,12 @@ public sealed class MainSystem : Component
             return;
         }
 
-        Destroy(extraTimePanel);
+        extraTimePanel?.Remove();
         Destroy(extraTimeOffer);
         Destroy(banner);
-        AttachClone(EndLevel, gui, "EndLevel");
-        coinsText = GameObject.Find("t_yourCoins")?.GetComponent<TextMesh>();
-        PayCoins();
-        KeepBestCrowd();
-        Lift(t_timer, ClockShift);
+        ScreenHanger.Hang(EndLevel, gui, "EndLevel");
+        receiveGold = payout.PayFinish(Leader);
+        ScreenHanger.Lift(t_timer, ClockShift);
         stepGame = Finished;
         timer = WaitingMarker;
         Debug.Log("游戏结束2");
@@ -164,8 +159,7 @@ public sealed class MainSystem : Component
     /// <summary>The double-coins video paid: the match's coins once more, then back to the menu.</summary>
     public void Reward2x()
     {
-        ShowCoins(2 * receiveGold);
-        PlayerPrefs.SetInt("gold", PlayerPrefs.GetInt("gold") + receiveGold);
+        payout.PayAgain(receiveGold);
         LeaveTo("menu");
     }
 
@@ -234,10 +228,7 @@ public sealed class MainSystem : Component
     // Presses.
     private void HandlePress()
     {
-        if (PressedControl() is { } control)
-        {
-            Press(control);
-        }
+        Buttons.Press();
 
         // The first tap anywhere sets the player's leader walking.
         if (tutorBool == 0 && Leader is { } leader)
@@ -248,94 +239,50 @@ public sealed class MainSystem : Component
         }
     }
 
-    private static GameObject? PressedControl()
+    private MatchButtons MakeButtons()
     {
-        var camera = Camera.Main;
-        if (camera is null || !Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit, PressReach))
-        {
-            return null;
-        }
-
-        return hit.GameObject.CompareTag("Button") ? hit.GameObject : null;
+        var made = new MatchButtons(GetComponent<AudioSource>());
+        made.On("b_nothx", GameFinished);
+        made.On("b_getit", WatchForExtraTime);
+        made.On("b_toMainMenu", clickHome);
+        made.On("b_receivex2", WatchForDoubleCoins);
+        made.On("b_crowd", () => ShowRewarded(CrowdReward));
+        made.On("b_pause", clickPause);
+        made.On("b_nocrowd", DeclineCrowdOffer);
+        return made;
     }
 
-    private void Press(GameObject control)
+    private void WatchForExtraTime()
     {
-        RestartPressFeedback(control);
-        pressSound?.Play();
-        switch (control.Name)
-        {
-            case "b_nothx":
-                GameFinished();
-                break;
-            case "b_getit":
-                timer = WaitingMarker;
-                SetRing(1f);
-                ShowRewarded(ExtraTimeReward);
-                break;
-            case "b_toMainMenu":
-                LeaveTo("menu");
-                break;
-            case "b_receivex2":
-                timer = WaitingMarker;
-                ShowRewarded(DoubleCoinsReward);
-                break;
-            case "b_crowd":
-                ShowRewarded(CrowdReward);
-                break;
-            case "b_pause":
-                clickPause();
-                break;
-            case "b_nocrowd" when ht2 == 1:
-                EndBreak();
-                Debug.Log("结束激励弹窗 2");
-                break;
-        }
+        timer = WaitingMarker;
+        extraTimePanel?.Fill(1f);
+        ShowRewarded(ExtraTimeReward);
     }
 
-    /// <summary>
-    /// The bounce of a pressed control: a running one is ended (its StartPos) and a fresh one is
-    /// attached. The button-effect components are not in the game yet; they plug in here.
-    /// </summary>
-    private static void RestartPressFeedback(GameObject control)
+    private void WatchForDoubleCoins()
     {
+        timer = WaitingMarker;
+        ShowRewarded(DoubleCoinsReward);
+    }
+
+    private void DeclineCrowdOffer()
+    {
+        if (ht2 == 1)
+        {
+            EndBreak();
+            Debug.Log("结束激励弹窗 2");
+        }
     }
 
     // Without "ADS" no video is asked for, and the open offer keeps its other way out.
     private static void ShowRewarded(int code) => GameObject.Find("ADS")?.SendMessage("ShowRewarded", code);
-
-    // Boosts.
-    private void RunBoosts()
-    {
-        boostTimer -= Time.DeltaTime;
-        if (boostTimer < 0f)
-        {
-            SpawnBoost();
-            boostTimer = Random.Range(3, 6);
-        }
-    }
-
-    private void SpawnBoost()
-    {
-        var points = GameObject.FindGameObjectsWithTag("ItemRespawn");
-        if (points.Length == 0 || BootsTemplates.Length == 0)
-        {
-            return;
-        }
-
-        var point = points[Random.Range(0, points.Length)];
-        var boost = Instantiate(BootsTemplates[Random.Range(0, BootsTemplates.Length)], point.Transform.Position, Transform.Rotation);
-        float x = Random.Range(-BoostScatter, BoostScatter);
-        float z = Random.Range(-BoostScatter, BoostScatter);
-        boost.Transform.Position += new Vector3(x, 0f, z);
-    }
 
     // Half time.
     private void ApproachHalfTime()
     {
         if (ht == 0)
         {
-            banner = AttachClone(halfTimeGo, CameraTransform, "halfTimerGobj");
+            banner = ScreenHanger.Hang(halfTimeGo, CameraTransform, "halfTimerGobj");
             bannerText = GameObject.Find("t_timerHalf")?.GetComponent<TextMesh>();
             ht = 1;
         }
@@ -353,7 +300,7 @@ public sealed class MainSystem : Component
         Time.TimeScale = 0f;
         if (ht == 1)
         {
-            breakScreen = AttachClone(tapToContinue, CameraTransform, "tapToContinue");
+            breakScreen = ScreenHanger.Hang(tapToContinue, CameraTransform, "tapToContinue");
             Destroy(banner);
             ht = 2;
             Debug.Log("中场休息");
@@ -372,7 +319,7 @@ public sealed class MainSystem : Component
         {
             // The world stays frozen behind the offer until it is answered.
             ht2 = 1;
-            crowdOffer = AttachClone(rewardCrowdGame, CameraTransform, "rewardCrowdGame");
+            crowdOffer = ScreenHanger.Hang(rewardCrowdGame, CameraTransform, "rewardCrowdGame");
             Debug.Log("激励弹窗 1");
             Bridge?.changeState(4);
             return;
@@ -402,7 +349,7 @@ public sealed class MainSystem : Component
 
         if (timer < RingSeconds)
         {
-            SetRing(timer / RingSeconds);
+            extraTimePanel?.Fill(timer / RingSeconds);
         }
 
         // The offer counts down in real time: the world is frozen behind it.
@@ -434,8 +381,8 @@ public sealed class MainSystem : Component
             return;
         }
 
-        Lift(extraTimePanel, -PanelShift);
-        extraTimeOffer = AttachClone(ExtraTime, gui, "ExtraTime");
+        extraTimePanel?.Show();
+        extraTimeOffer = ScreenHanger.Hang(ExtraTime, gui, "ExtraTime");
         Debug.Log("激励弹窗 3");
         Bridge?.changeState(4);
     }
@@ -445,35 +392,10 @@ public sealed class MainSystem : Component
         Time.TimeScale = 1f;
         stepGame = Overtime;
         gameTimer = halfTime;
-        Lift(extraTimePanel, PanelShift);
+        extraTimePanel?.Hide();
         Destroy(extraTimeOffer);
         Transform.Position = new Vector3(0f, -1f, 0f);
         Debug.Log("关闭激励弹窗 3");
-    }
-
-    // The finish.
-    private void PayCoins()
-    {
-        // Read now: a hero eaten this frame is still here until the frame ends.
-        receiveGold = Leader is { } leader ? (int)(leader.scoreAll * CoinShare) : 0;
-        ShowCoins(receiveGold);
-        PlayerPrefs.SetInt("gold", PlayerPrefs.GetInt("gold") + receiveGold);
-    }
-
-    private void KeepBestCrowd()
-    {
-        if (Leader is { } leader && PlayerPrefs.GetInt("maxPet") < leader.countPet)
-        {
-            PlayerPrefs.SetInt("maxPet", leader.countPet);
-        }
-    }
-
-    private void ShowCoins(int coins)
-    {
-        if (coinsText is not null)
-        {
-            coinsText.Text = coins.ToString(CultureInfo.InvariantCulture);
-        }
     }
 
     // Helpers.
@@ -483,37 +405,6 @@ public sealed class MainSystem : Component
         if (played <= 3)
         {
             PlayerPrefs.SetInt("firstGame", played + 1);
-        }
-    }
-
-    private void SetRing(float fill)
-    {
-        if (ring is not null)
-        {
-            ring.FillAmount = fill;
-        }
-    }
-
-    /// <summary>A clone of <paramref name="template"/> sitting at <paramref name="parent"/>'s origin, unturned.</summary>
-    private static GameObject? AttachClone(GameObject? template, Transform? parent, string name)
-    {
-        if (template is null || parent is null)
-        {
-            return null;
-        }
-
-        var clone = Instantiate(template, parent);
-        clone.Transform.LocalPosition = Vector3.Zero;
-        clone.Transform.LocalRotation = Quaternion.Identity;
-        clone.Name = name;
-        return clone;
-    }
-
-    private static void Lift(GameObject? target, float height)
-    {
-        if (target is not null)
-        {
-            target.Transform.Position += new Vector3(0f, height, 0f);
         }
     }
 

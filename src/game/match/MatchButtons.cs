@@ -1,0 +1,54 @@
+namespace PetParade.Game.Match;
+
+/// <summary>
+/// The match's pressable controls. A press is cast from the main camera; a control it hits gets its
+/// bounce, the click and the action the controller registered under the control's name.
+/// </summary>
+internal sealed class MatchButtons
+{
+    private const float Reach = 1000f;
+
+    private readonly Dictionary<string, Action> actions = new(StringComparer.Ordinal);
+    private readonly AudioSource? click;
+
+    public MatchButtons(AudioSource? click) => this.click = click;
+
+    public void On(string controlName, Action action) => actions[controlName] = action;
+
+    /// <summary>Handles this frame's press; true when it landed on a control, whether or not that acted.</summary>
+    public bool Press()
+    {
+        if (PressedControl() is not { } control)
+        {
+            return false;
+        }
+
+        RestartPressFeedback(control);
+        click?.Play();
+        if (actions.TryGetValue(control.Name, out var action))
+        {
+            action();
+        }
+
+        return true;
+    }
+
+    private static GameObject? PressedControl()
+    {
+        var camera = Camera.Main;
+        if (camera is null || !Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit, Reach))
+        {
+            return null;
+        }
+
+        return hit.GameObject.CompareTag("Button") ? hit.GameObject : null;
+    }
+
+    /// <summary>
+    /// The bounce of a pressed control: a running one is ended (its StartPos) and a fresh one is
+    /// attached. The button-effect components are not in the game yet; they plug in here.
+    /// </summary>
+    private static void RestartPressFeedback(GameObject control)
+    {
+    }
+}
