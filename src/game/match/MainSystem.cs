@@ -75,6 +75,9 @@ public sealed class MainSystem : Component
 
     private static Constant? Bridge => Constant.instance;
 
+    /// <summary>Where the pets' arrival and death effects come from and go back to.</summary>
+    internal EffectPool EffectPool { get; } = new();
+
     /// <summary>The player's leader while it is still in the match.</summary>
     private Controll? Leader => heroLeader.Exists() ? heroLeader : null;
 

@@ -22,10 +22,8 @@ internal sealed class CrowdScene : IDisposable
         SpeedIcon = Sprite.Shape(SpriteShape.Circle, 8, 8, "speedIcon");
         Skins = [MakeSkin(0), MakeSkin(1)];
         PetTemplate = MakePetTemplate();
-        DeathEffect = GameObject.CreateTemplate("deathFx");
-        DeathEffect.AddComponent<EffectMark>();
-        ArrivalEffect = GameObject.CreateTemplate("arrivalFx");
-        ArrivalEffect.AddComponent<EffectMark>();
+        DeathEffect = MakeEffect("deathFx");
+        ArrivalEffect = MakeEffect("arrivalFx");
     }
 
     public GameTestEngine Game { get; }
@@ -113,6 +111,18 @@ internal sealed class CrowdScene : IDisposable
         return texts;
     }
 
+    /// <summary>Every object of the playing scene, inactive ones and children included.</summary>
+    public static List<GameObject> AllObjects()
+    {
+        var all = new List<GameObject>();
+        foreach (var root in SceneManager.GetActiveScene().RootObjects())
+        {
+            AddTree(root.Transform, all);
+        }
+
+        return all;
+    }
+
     public PlayedSound[] Played(string source) => Game.Audio.Played.FindAll(p => p.Source == source).ToArray();
 
     public void Dispose() => Game.Dispose();
@@ -124,6 +134,27 @@ internal sealed class CrowdScene : IDisposable
         cube.AddComponent<SkinnedMeshRenderer>().Materials =
             [new Material($"skin{index}-main", Color.White), new Material($"skin{index}-pack", Color.Red), new Material($"skin{index}-detail", Color.Blue)];
         return skin;
+    }
+
+    private static void AddTree(Transform node, List<GameObject> into)
+    {
+        into.Add(node.GameObject);
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            AddTree(node.GetChild(i), into);
+        }
+    }
+
+    // A short burst of sparks, as the scene's pet effects are.
+    private static GameObject MakeEffect(string name)
+    {
+        var effect = GameObject.CreateTemplate(name);
+        effect.AddComponent<EffectMark>();
+        var sparks = effect.AddComponent<ParticleEmitter>();
+        sparks.Mode = EmissionMode.Burst;
+        sparks.BurstCount = 6;
+        sparks.Lifetime = 0.5f;
+        return effect;
     }
 
     private static GameObject MakePetTemplate()
