@@ -3,11 +3,12 @@ namespace PetParade.Game.Match;
 /// <summary>A leader's skin: which one it wears, and the colours its pets take from it.</summary>
 internal static class LeaderSkin
 {
-    /// <summary>A rival draws its skin at random; the player wears the stored one.</summary>
+    /// <summary>A rival draws its skin at random; the player wears the stored one, or skin 0 when the list has no such skin.</summary>
     public static GameObject PutOn(Controll leader)
     {
-        var skins = GameObject.Find("SkinCollector")!.GetComponent<SkinCollector>()!.skins;
-        int index = leader.bot ? Random.Range(0, skins.Length) : PlayerPrefs.GetInt("curSkin");
+        var list = GameObject.Find("SkinCollector")!.GetComponent<SkinCollector>()!;
+        var skins = list.skins;
+        int index = leader.bot ? Random.Range(0, skins.Length) : list.ValidIndex(PlayerPrefs.GetInt("curSkin"));
         var at = leader.Transform;
         return GameObject.Instantiate(skins[index], at.Position, at.Rotation, at);
     }
