@@ -65,6 +65,7 @@ public sealed class MainSystem : Component
     private TextMesh? clockText;
     private ExtraTimePanel? extraTimePanel;
     private Transform? gui;
+    private GameObject? pauseControl;
 
     // Our own clones, kept so they are removed without a search.
     private GameObject? banner;
@@ -83,6 +84,8 @@ public sealed class MainSystem : Component
 
     private static Transform? CameraTransform => Camera.Main?.Transform;
 
+    private bool Paused => PausePanel is not null && PausePanel.ActiveSelf;
+
     private MatchButtons Buttons => buttons ??= MakeButtons();
 
     private BoostDrops Boosts => boosts ??= new BoostDrops(this);
@@ -99,6 +102,7 @@ public sealed class MainSystem : Component
         clockFaces = new ClockText(gameTimer);
         extraTimePanel = new ExtraTimePanel(GameObject.Find("extraTime"), GameObject.Find("circleGI")?.GetComponent<Image>());
         gui = GameObject.Find("GUI")?.Transform;
+        pauseControl = GameObject.Find("b_pause");
         extraTimePanel.Hide();
         CountFirstGames();
         GameObject.Find("ADS")?.SendMessage("ShowBanner");
@@ -108,11 +112,7 @@ public sealed class MainSystem : Component
 
     protected override void Update()
     {
-        if (Input.PointerDown)
-        {
-            HandlePress();
-        }
-
+        bool fieldTap = Input.PointerDown && HandlePress();
         Boosts.Run();
         if (Transform.Position.Y == DoubleCoinsSignal)
         {
@@ -129,13 +129,15 @@ public sealed class MainSystem : Component
 
         if (stepGame == FirstHalf && gameTimer < halfTime)
         {
-            RunBreak();
+            RunBreak(fieldTap);
         }
 
         if (gameTimer < 0f && stepGame is SecondHalf or Overtime)
         {
             RunPeriodEnd();
         }
+
+        ShowPauseControl();
     }
 
     /// <summary>Shows the results, pays the coins and keeps the best crowd. Runs once per match.</summary>
@@ -229,9 +231,12 @@ public sealed class MainSystem : Component
     public void GetFood(GameObject fd) => Destroy(fd);
 
     // Presses.
-    private void HandlePress()
+
+    /// <summary>Handles this frame's press; true when it was a tap on the field, on no control at all.</summary>
+    private bool HandlePress()
     {
-        Buttons.Press();
+        // While paused the panel has the pointer: nothing behind it is pressed.
+        bool onControl = Paused || Buttons.Press();
 
         // The first tap anywhere sets the player's leader walking.
         if (tutorBool == 0 && Leader is { } leader)
@@ -240,6 +245,8 @@ public sealed class MainSystem : Component
             Destroy(GameObject.Find("tutorial"), TutorialFade);
             tutorBool = 1;
         }
+
+        return !onControl;
     }
 
     private MatchButtons MakeButtons()
@@ -298,7 +305,7 @@ public sealed class MainSystem : Component
         }
     }
 
-    private void RunBreak()
+    private void RunBreak(bool tapped)
     {
         Time.TimeScale = 0f;
         if (ht == 1)
@@ -310,7 +317,7 @@ public sealed class MainSystem : Component
             Bridge?.changeState(4);
         }
 
-        if (Input.PointerDown && ht2 == 0)
+        if (tapped && ht2 == 0)
         {
             AnswerBreak();
         }
@@ -401,7 +408,13 @@ public sealed class MainSystem : Component
         Debug.Log("关闭激励弹窗 3");
     }
 
+    // Pause is offered only while there is play to freeze: not over its own panel, an offer or the results.
+    private void ShowPauseControl() =>
+        pauseControl?.SetActive(!Paused && !Showing(crowdOffer) && !Showing(extraTimeOffer) && stepGame != Finished);
+
     // Helpers.
+    private static bool Showing(GameObject? screen) => screen.Exists() && !screen!.IsDestroyPending;
+
     private static void CountFirstGames()
     {
         int played = PlayerPrefs.GetInt("firstGame");

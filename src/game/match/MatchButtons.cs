@@ -15,9 +15,14 @@ internal sealed class MatchButtons
 
     public void On(string controlName, Action action) => actions[controlName] = action;
 
-    /// <summary>Handles this frame's press; true when it landed on a control, whether or not that acted.</summary>
+    /// <summary>Handles this frame's press; true when it landed on a control, ours or the canvas's, whether or not that acted.</summary>
     public bool Press()
     {
+        if (PressWentToCanvas())
+        {
+            return true;
+        }
+
         if (PressedControl() is not { } control)
         {
             return false;
@@ -31,6 +36,13 @@ internal sealed class MatchButtons
         }
 
         return true;
+    }
+
+    // The floating stick takes every press no other UI does, so a press it took is still on the field.
+    private static bool PressWentToCanvas()
+    {
+        var ui = Engine.Current.Rendering.UI;
+        return ui.PressIsOverUI && ui.PressTarget is not Joystick;
     }
 
     private static GameObject? PressedControl()

@@ -13,8 +13,9 @@ public enum Videos
 
 /// <summary>
 /// The smallest match scene the controller needs: camera, bridge, "ADS", a hero that stands still,
-/// the clock text, the GUI, the extra-time panel with its ring, 34 boost points, a pause button
-/// and the controller with its screen templates. Controls are pressed through the main camera.
+/// the clock text, the GUI, the extra-time panel with its ring, 34 boost points, a pause button,
+/// a pause panel on a canvas and the controller with its screen templates. Controls are pressed
+/// through the main camera, the pause panel's buttons on the canvas.
 /// </summary>
 public sealed class MainSystemRig : IDisposable
 {
@@ -89,6 +90,23 @@ public sealed class MainSystemRig : IDisposable
         PressAt(new Vector2(pixel.X, pixel.Y));
     }
 
+    /// <summary>
+    /// A click on a canvas button, pressed and let go within one frame as a quick click can be. The
+    /// pause panel is built before the controller, so its buttons hear the click first.
+    /// </summary>
+    public void Click(string buttonName)
+    {
+        var button = Find(buttonName) ?? throw new InvalidOperationException($"no button '{buttonName}' in the scene");
+        var pixel = button.GetComponent<UIRect>()!.ScreenRect().Center;
+        Game.Input.Then(frame =>
+        {
+            frame.PointerPosition = pixel;
+            frame.PointerDown = true;
+            frame.PointerUp = true;
+        });
+        Step();
+    }
+
     /// <summary>A tap on an empty corner of the screen.</summary>
     public void TapEmpty() => PressAt(new Vector2(8f, 8f));
 
@@ -149,8 +167,7 @@ public sealed class MainSystemRig : IDisposable
             new GameObject("boostPoint" + i) { Tag = "ItemRespawn" }.Transform.Position = new Vector3(i * 4f - 66f, 0f, 30f);
         }
 
-        var pause = new GameObject("PausePanel");
-        pause.SetActive(false);
+        var pause = PausePanel();
         Button(new GameObject("b_pause"), new Vector3(0f, 3f, 0f));
 
         var controllerObject = new GameObject("_MainSystem");
@@ -164,7 +181,22 @@ public sealed class MainSystemRig : IDisposable
         controller.ExtraTime = templates.ExtraTimeOffer;
         controller.BootsTemplates = [templates.Boost];
         controller.PausePanel = pause;
+        pause.GetComponentInChildren<Button>(includeInactive: true)!.OnClick = controller.clickResume;
         controllerObject.AddComponent<AudioSource>().Clip = new AudioClip("click", new float[100], 1000);
+    }
+
+    // A veil over the whole screen and a resume button in the middle, as the match's own panel has.
+    private static GameObject PausePanel()
+    {
+        var panel = new GameObject("PausePanel");
+        panel.AddComponent<Canvas>();
+        var veil = panel.CreateChild("veil").AddComponent<Image>().UIRect;
+        veil.AnchorMin = Vector2.Zero;
+        veil.AnchorMax = Vector2.One;
+        veil.Size = Vector2.Zero;
+        panel.CreateChild("b_resume").AddComponent<Button>().UIRect.Size = new Vector2(200f, 80f);
+        panel.SetActive(false);
+        return panel;
     }
 
     private static GameObject Button(GameObject control, Vector3 localPosition)
