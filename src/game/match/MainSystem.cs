@@ -424,9 +424,12 @@ public sealed class MainSystem : Component
         }
     }
 
+    // A refused load leaves the match as it is, so time runs again only when the match really ends.
     private static void LeaveTo(string scene)
     {
-        Time.TimeScale = 1f;
-        SceneManager.LoadScene(scene);
+        if (SceneManager.LoadScene(scene) is not null)
+        {
+            Time.TimeScale = 1f;
+        }
     }
 }

@@ -30,13 +30,18 @@ public sealed class MainSystemRig : IDisposable
     private readonly bool withAds;
     private readonly Templates templates;
 
-    public MainSystemRig(Videos videos = Videos.Off, float matchSeconds = 120f, bool withAds = true, string lang = "zh", int gold = 0)
+    public MainSystemRig(Videos videos = Videos.Off, float matchSeconds = 120f, bool withAds = true, string lang = "zh", int gold = 0, bool withMenu = true)
     {
         this.videos = videos;
         this.matchSeconds = matchSeconds;
         this.withAds = withAds;
         Host = videos == Videos.Pending ? new ScriptedHostActivity().Answer("getReward", true) : null;
-        var scenes = new SceneRegistry().Add("game", Build).Add("menu", () => { });
+        var scenes = new SceneRegistry().Add("game", Build);
+        if (withMenu)
+        {
+            scenes.Add("menu", () => { });
+        }
+
         Game = new GameTestEngine(Host, scenes) { FrameSeconds = 0.05f };
         templates = new Templates();
         PlayerPrefs.SetString("lang", lang);
