@@ -330,6 +330,9 @@ public sealed class MainSystem : Component
             // The world stays frozen behind the offer until it is answered.
             ht2 = 1;
             crowdOffer = ScreenHanger.Hang(rewardCrowdGame, CameraTransform, "rewardCrowdGame");
+
+            // From now on a tap does nothing, so the break screen stops asking for one.
+            breakScreen?.Transform.Find("hint")?.GameObject.SetActive(false);
             Debug.Log("激励弹窗 1");
             Bridge?.changeState(4);
             return;

@@ -220,6 +220,7 @@ public sealed class MainSystemRig : IDisposable
             Banner = GameObject.CreateTemplate("halfTimeGo");
             Banner.CreateChild("t_timerHalf").AddComponent<TextMesh>().Transform.LocalPosition = new Vector3(0f, 2f, 5f);
             BreakScreen = GameObject.CreateTemplate("tapToContinue");
+            BreakScreen.CreateChild("hint");
             CrowdOffer = GameObject.CreateTemplate("rewardCrowdGame");
             Button(CrowdOffer.CreateChild("b_crowd"), new Vector3(-2f, 0f, 5f));
             Button(CrowdOffer.CreateChild("b_nocrowd"), new Vector3(2f, 0f, 5f));
