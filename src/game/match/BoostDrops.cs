@@ -22,7 +22,7 @@ internal sealed class BoostDrops
 
     private void Drop()
     {
-        var points = GameObject.FindGameObjectsWithTag("ItemRespawn");
+        var points = GameObject.FindGameObjectsWithTag(Tags.ItemRespawn);
         var templates = match.BootsTemplates;
         if (points.Length == 0 || templates.Length == 0)
         {

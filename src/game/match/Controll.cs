@@ -1,3 +1,4 @@
+using PetParade.Game.Progress;
 using MatchController = PetParade.Game.Match.MainSystem;
 
 namespace PetParade.Game.Match;
@@ -12,7 +13,6 @@ public sealed class Controll : Component
     private const float PlayerTurnSpeed = 35f;
     private const int ScoreStep = 50;
     private const int PetPrice = 99;
-    private const string PlayerName = "Hero";
 
     public GameObject? minionPrabaf;
     public int maxMinions;
@@ -91,18 +91,18 @@ public sealed class Controll : Component
 
         allMinions = new List<GameObject>();
         speedBonus = 1f;
-        killEffect = GameObject.Find("killEffect");
-        newPetEffect = GameObject.Find("newPetEffect");
+        killEffect = GameObject.Find(MatchObjects.KillEffect);
+        newPetEffect = GameObject.Find(MatchObjects.NewPetEffect);
         if (bot)
         {
             countRank = RankFromName(GameObject.Name);
         }
         else
         {
-            names = PlayerPrefs.GetString("Nickname");
+            names = PlayerPrefs.GetString(Keys.Nickname);
         }
 
-        MainSystem = GameObject.Find("_MainSystem");
+        MainSystem = GameObject.Find(MatchObjects.MainSystem);
         matchController = MainSystem?.GetComponent<MatchController>();
         TakeSpawnPoint();
     }
@@ -121,7 +121,7 @@ public sealed class Controll : Component
 
         skinnn = LeaderSkin.PutOn(this);
         timer2 = Random.Range(0.01f, 1.78f);
-        Hero = GameObject.Find(PlayerName);
+        Hero = GameObject.Find(MatchObjects.Hero);
         Crowd.FindContainer();
         TakeUpgrades();
         Badge.SetUp();
@@ -237,7 +237,7 @@ public sealed class Controll : Component
     // Each spawn point serves one leader: it is untagged at once so the next leader cannot draw it.
     private void TakeSpawnPoint()
     {
-        var points = GameObject.FindGameObjectsWithTag("Respawn");
+        var points = GameObject.FindGameObjectsWithTag(Tags.Respawn);
         if (points.Length == 0)
         {
             return;
@@ -253,14 +253,14 @@ public sealed class Controll : Component
     {
         if (bot)
         {
-            chanceDouble = 3 * PlayerPrefs.GetInt("skill3") + 4;
-            speed += 0.02f * PlayerPrefs.GetInt("skill1");
+            chanceDouble = 3 * PlayerPrefs.GetInt(Keys.DoublePetSkill) + 4;
+            speed += 0.02f * PlayerPrefs.GetInt(Keys.SpeedSkill);
             countPet = Random.Range(2, 19);
         }
         else
         {
-            speed += 0.06f * PlayerPrefs.GetInt("skill1");
-            countPet = PlayerPrefs.GetInt("skill2") + PlayerPrefs.GetInt("crowdBonus") + 1;
+            speed += 0.06f * PlayerPrefs.GetInt(Keys.SpeedSkill);
+            countPet = PlayerPrefs.GetInt(Keys.StartPetsSkill) + PlayerPrefs.GetInt(Keys.CrowdBonus) + 1;
             StartCreateMinion();
         }
     }
@@ -352,7 +352,7 @@ public sealed class Controll : Component
 
     private void Cheer()
     {
-        if (GameObject.Name != PlayerName)
+        if (GameObject.Name != MatchObjects.Hero)
         {
             return;
         }
@@ -360,7 +360,7 @@ public sealed class Controll : Component
         wohooCount++;
         if (wohooCount >= 7)
         {
-            SceneSound.Play("wohoo", Random.Range(1f, 1.221f));
+            SceneSound.Play(MatchObjects.Cheer, Random.Range(1f, 1.221f));
             wohooCount = Random.Range(-7, 1);
         }
     }

@@ -11,6 +11,10 @@ internal sealed class CrowdPool
     private const float ArrivalSpread = 0.4f;
     private const float ArrivalEffectSeconds = 0.75f;
 
+    // A leader's pets and the object holding them are named after it: "HeroMinion" under "HeroMain".
+    private const string PetSuffix = "Minion";
+    private const string ContainerSuffix = "Main";
+
     private readonly Controll leader;
     private string containerName = "";
     private string petName = "";
@@ -21,8 +25,8 @@ internal sealed class CrowdPool
     /// <summary>The pets live under an object named after their leader, made here when the scene has none.</summary>
     public void FindContainer()
     {
-        containerName = leader.GameObject.Name + "Main";
-        petName = leader.GameObject.Name + "Minion";
+        containerName = leader.GameObject.Name + ContainerSuffix;
+        petName = leader.GameObject.Name + PetSuffix;
         container = GameObject.Find(containerName) ?? new GameObject(containerName);
     }
 

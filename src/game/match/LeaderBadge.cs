@@ -27,8 +27,8 @@ internal sealed class LeaderBadge
             nameLabel.Text = leader.names;
         }
 
-        leader.boostIco = badge?.Find("boostIco")?.GameObject;
-        leader.shieldEffect = badge?.Find("shieldEffect")?.GameObject;
+        leader.boostIco = badge?.Find(MatchObjects.BoostIcon)?.GameObject;
+        leader.shieldEffect = badge?.Find(MatchObjects.ShieldMark)?.GameObject;
         boostIcon = leader.boostIco?.GetComponent<SpriteRenderer>();
         ShowBoost(null);
         ShowShield(false);

@@ -1,3 +1,5 @@
+using PetParade.Game.Progress;
+
 namespace PetParade.Game.Match;
 
 /// <summary>
@@ -8,9 +10,6 @@ namespace PetParade.Game.Match;
 internal sealed class LeaderContacts
 {
     private const int StepAmount = 20;
-    private const string PetTag = "Minion";
-    private const string LeaderTag = "MainMinion";
-    private const string PlayerName = "Hero";
     private const float KillEffectSeconds = 0.5f;
     private static readonly Vector3 EffectLift = new(0f, 0.5f, 0f);
     private static readonly Vector3 PopupLift = new(0f, 1.5f, 0f);
@@ -29,7 +28,7 @@ internal sealed class LeaderContacts
     // another leader took earlier in this same physics step.
     private void TryTakePet(GameObject other)
     {
-        if (other.Tag != PetTag || !other.ActiveInHierarchy || other.GetComponent<Minion>() is not { } pet)
+        if (other.Tag != Tags.Minion || !other.ActiveInHierarchy || other.GetComponent<Minion>() is not { } pet)
         {
             return;
         }
@@ -48,7 +47,7 @@ internal sealed class LeaderContacts
     // A leader already eaten in this step stays eaten once: one defeat, one payout.
     private void TryEatLeader(GameObject other)
     {
-        if (other.Tag != LeaderTag || other.IsDestroyPending || other.GetComponent<Controll>() is not { } prey)
+        if (other.Tag != Tags.MainMinion || other.IsDestroyPending || other.GetComponent<Controll>() is not { } prey)
         {
             return;
         }
@@ -64,14 +63,14 @@ internal sealed class LeaderContacts
         }
 
         SharedEffect.ShowAt(leader.killEffect, other.Transform.Position + EffectLift, KillEffectSeconds);
-        bool playerEaten = other.Name == PlayerName;
+        bool playerEaten = other.Name == MatchObjects.Hero;
         if (playerEaten)
         {
-            leader.MainSystem?.SendMessage("GameFinished");
+            leader.MainSystem?.SendMessage(MessageNames.GameFinished);
         }
 
         GameObject.Destroy(other);
-        int steps = 5 * PlayerPrefs.GetInt("skill4") + 5;
+        int steps = 5 * PlayerPrefs.GetInt(Keys.BonusPetsSkill) + 5;
         CountPopup.Show(leader.Transform.Position + PopupLift, "+" + steps);
         for (int i = 0; i < steps; i++)
         {
@@ -80,7 +79,7 @@ internal sealed class LeaderContacts
 
         if (playerEaten)
         {
-            SceneSound.Play("ouch");
+            SceneSound.Play(MatchObjects.Ouch);
             SceneSound.PlayDefeat();
         }
     }

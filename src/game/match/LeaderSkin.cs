@@ -1,3 +1,6 @@
+using PetParade.Game.Content;
+using PetParade.Game.Progress;
+
 namespace PetParade.Game.Match;
 
 /// <summary>A leader's skin: which one it wears, and the colours its pets take from it.</summary>
@@ -6,9 +9,9 @@ internal static class LeaderSkin
     /// <summary>A rival draws its skin at random; the player wears the stored one, or skin 0 when the list has no such skin.</summary>
     public static GameObject PutOn(Controll leader)
     {
-        var list = GameObject.Find("SkinCollector")!.GetComponent<SkinCollector>()!;
+        var list = GameObject.Find(MatchObjects.SkinCollector)!.GetComponent<SkinCollector>()!;
         var skins = list.skins;
-        int index = leader.bot ? Random.Range(0, skins.Length) : list.ValidIndex(PlayerPrefs.GetInt("curSkin"));
+        int index = leader.bot ? Random.Range(0, skins.Length) : list.ValidIndex(PlayerPrefs.GetInt(Keys.CurSkin));
         var at = leader.Transform;
         return GameObject.Instantiate(skins[index], at.Position, at.Rotation, at);
     }
@@ -22,7 +25,7 @@ internal static class LeaderSkin
         for (int i = 0; i < parts.ChildCount; i++)
         {
             var cube = parts.GetChild(i).GameObject;
-            if (cube.Name != "Cube" || cube.GetComponent<ModelRenderer>() is not { } dress)
+            if (cube.Name != SkinCatalog.CubeName || cube.GetComponent<ModelRenderer>() is not { } dress)
             {
                 continue;
             }

@@ -1,3 +1,4 @@
+using PetParade.Game.Progress;
 using PetParade.Game.Services;
 
 namespace PetParade.Game.Match;
@@ -92,20 +93,20 @@ public sealed class MainSystem : Component
 
     protected override void Start()
     {
-        PlayerPrefs.SetInt("numLvlPlayer", PlayerPrefs.GetInt("numLvlPlayer") + 1);
-        Hero = GameObject.Find("Hero");
+        PlayerPrefs.SetInt(Keys.NumLvlPlayer, PlayerPrefs.GetInt(Keys.NumLvlPlayer) + 1);
+        Hero = GameObject.Find(MatchObjects.Hero);
         heroLeader = Hero?.GetComponent<Controll>();
         timer = 1f;
         halfTime = gameTimer * 0.5f;
-        t_timer = GameObject.Find("t_timer");
+        t_timer = GameObject.Find(MatchObjects.Clock);
         clockText = t_timer?.GetComponent<TextMesh>();
         clockFaces = new ClockText(gameTimer);
-        extraTimePanel = new ExtraTimePanel(GameObject.Find("extraTime"), GameObject.Find("circleGI")?.GetComponent<Image>());
-        gui = GameObject.Find("GUI")?.Transform;
-        pauseControl = GameObject.Find("b_pause");
+        extraTimePanel = new ExtraTimePanel(GameObject.Find(MatchObjects.ExtraTimePanel), GameObject.Find(MatchObjects.CountdownRing)?.GetComponent<Image>());
+        gui = GameObject.Find(MatchObjects.Gui)?.Transform;
+        pauseControl = GameObject.Find(MatchObjects.Controls.Pause);
         extraTimePanel.Hide();
         CountFirstGames();
-        GameObject.Find("ADS")?.SendMessage("ShowBanner");
+        GameObject.Find(MatchObjects.Ads)?.SendMessage(MessageNames.ShowBanner);
         Debug.Log("开始游戏");
         Bridge?.changeState(2);
     }
@@ -152,7 +153,7 @@ public sealed class MainSystem : Component
         extraTimePanel?.Remove();
         Destroy(extraTimeOffer);
         Destroy(banner);
-        ScreenHanger.Hang(EndLevel, gui, "EndLevel");
+        ScreenHanger.Hang(EndLevel, gui, MatchObjects.Screens.Results);
         receiveGold = payout.PayFinish(Leader);
         ScreenHanger.Lift(t_timer, ClockShift);
         stepGame = Finished;
@@ -165,7 +166,7 @@ public sealed class MainSystem : Component
     public void Reward2x()
     {
         payout.PayAgain(receiveGold);
-        LeaveTo("menu");
+        LeaveTo(SceneNames.Menu);
     }
 
     /// <summary>The half-time video paid: twenty more pets, and the break is over if it is still on.</summary>
@@ -187,7 +188,7 @@ public sealed class MainSystem : Component
     }
 
     public void AddPeopleReward() =>
-        Bridge?.openVideo(() => GameObject.Find("_MainSystem")?.GetComponent<MainSystem>()?.GetRewardCrowd());
+        Bridge?.openVideo(() => GameObject.Find(MatchObjects.MainSystem)?.GetComponent<MainSystem>()?.GetRewardCrowd());
 
     public void Clearance() => Bridge?.openVideo(GameFinished);
 
@@ -205,9 +206,9 @@ public sealed class MainSystem : Component
         PausePanel?.SetActive(false);
     }
 
-    public void clickRestart() => LeaveTo("game");
+    public void clickRestart() => LeaveTo(SceneNames.Game);
 
-    public void clickHome() => LeaveTo("menu");
+    public void clickHome() => LeaveTo(SceneNames.Menu);
 
     public void gameOver()
     {
@@ -242,7 +243,7 @@ public sealed class MainSystem : Component
         if (tutorBool == 0 && Leader is { } leader)
         {
             leader.StartedGame = true;
-            Destroy(GameObject.Find("tutorial"), TutorialFade);
+            Destroy(GameObject.Find(MatchObjects.FirstTapHint), TutorialFade);
             tutorBool = 1;
         }
 
@@ -252,13 +253,13 @@ public sealed class MainSystem : Component
     private MatchButtons MakeButtons()
     {
         var made = new MatchButtons(GetComponent<AudioSource>());
-        made.On("b_nothx", GameFinished);
-        made.On("b_getit", WatchForExtraTime);
-        made.On("b_toMainMenu", clickHome);
-        made.On("b_receivex2", WatchForDoubleCoins);
-        made.On("b_crowd", () => ShowRewarded(CrowdReward));
-        made.On("b_pause", clickPause);
-        made.On("b_nocrowd", DeclineCrowdOffer);
+        made.On(MatchObjects.Controls.NoThanks, GameFinished);
+        made.On(MatchObjects.Controls.GetIt, WatchForExtraTime);
+        made.On(MatchObjects.Controls.ToMainMenu, clickHome);
+        made.On(MatchObjects.Controls.ReceiveTwice, WatchForDoubleCoins);
+        made.On(MatchObjects.Controls.Crowd, () => ShowRewarded(CrowdReward));
+        made.On(MatchObjects.Controls.Pause, clickPause);
+        made.On(MatchObjects.Controls.NoCrowd, DeclineCrowdOffer);
         return made;
     }
 
@@ -285,15 +286,15 @@ public sealed class MainSystem : Component
     }
 
     // Without "ADS" no video is asked for, and the open offer keeps its other way out.
-    private static void ShowRewarded(int code) => GameObject.Find("ADS")?.SendMessage("ShowRewarded", code);
+    private static void ShowRewarded(int code) => GameObject.Find(MatchObjects.Ads)?.SendMessage(MessageNames.ShowRewarded, code);
 
     // Half time.
     private void ApproachHalfTime()
     {
         if (ht == 0)
         {
-            banner = ScreenHanger.Hang(halfTimeGo, CameraTransform, "halfTimerGobj");
-            bannerText = GameObject.Find("t_timerHalf")?.GetComponent<TextMesh>();
+            banner = ScreenHanger.Hang(halfTimeGo, CameraTransform, MatchObjects.Screens.Banner);
+            bannerText = GameObject.Find(MatchObjects.BannerSeconds)?.GetComponent<TextMesh>();
             ht = 1;
         }
 
@@ -301,7 +302,7 @@ public sealed class MainSystem : Component
         {
             // Seconds left until the break, whatever the match length.
             int seconds = Math.Max(0, (int)MathF.Floor(gameTimer - halfTime));
-            bannerText.Text = bannerCountdown.For(seconds, PlayerPrefs.GetString("lang"));
+            bannerText.Text = bannerCountdown.For(seconds, PlayerPrefs.GetString(Keys.Lang));
         }
     }
 
@@ -310,7 +311,7 @@ public sealed class MainSystem : Component
         Time.TimeScale = 0f;
         if (ht == 1)
         {
-            breakScreen = ScreenHanger.Hang(tapToContinue, CameraTransform, "tapToContinue");
+            breakScreen = ScreenHanger.Hang(tapToContinue, CameraTransform, MatchObjects.Screens.Break);
             Destroy(banner);
             ht = 2;
             Debug.Log("中场休息");
@@ -329,10 +330,10 @@ public sealed class MainSystem : Component
         {
             // The world stays frozen behind the offer until it is answered.
             ht2 = 1;
-            crowdOffer = ScreenHanger.Hang(rewardCrowdGame, CameraTransform, "rewardCrowdGame");
+            crowdOffer = ScreenHanger.Hang(rewardCrowdGame, CameraTransform, MatchObjects.Screens.CrowdOffer);
 
             // From now on a tap does nothing, so the break screen stops asking for one.
-            breakScreen?.Transform.Find("hint")?.GameObject.SetActive(false);
+            breakScreen?.Transform.Find(MatchObjects.BreakHint)?.GameObject.SetActive(false);
             Debug.Log("激励弹窗 1");
             Bridge?.changeState(4);
             return;
@@ -395,7 +396,7 @@ public sealed class MainSystem : Component
         }
 
         extraTimePanel?.Show();
-        extraTimeOffer = ScreenHanger.Hang(ExtraTime, gui, "ExtraTime");
+        extraTimeOffer = ScreenHanger.Hang(ExtraTime, gui, MatchObjects.Screens.ExtraTimeOffer);
         Debug.Log("激励弹窗 3");
         Bridge?.changeState(4);
     }
@@ -420,10 +421,10 @@ public sealed class MainSystem : Component
 
     private static void CountFirstGames()
     {
-        int played = PlayerPrefs.GetInt("firstGame");
+        int played = PlayerPrefs.GetInt(Keys.FirstGame);
         if (played <= 3)
         {
-            PlayerPrefs.SetInt("firstGame", played + 1);
+            PlayerPrefs.SetInt(Keys.FirstGame, played + 1);
         }
     }
 

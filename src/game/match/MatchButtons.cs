@@ -53,7 +53,7 @@ internal sealed class MatchButtons
             return null;
         }
 
-        return hit.GameObject.CompareTag("Button") ? hit.GameObject : null;
+        return hit.GameObject.CompareTag(Tags.Button) ? hit.GameObject : null;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PetParade.Game.Progress;
 
 namespace PetParade.Game.Match;
 
@@ -15,7 +16,7 @@ internal sealed class MatchPayout
     /// <summary>Pays the finished match and returns its coins. A hero eaten this frame is still here to be read.</summary>
     public int PayFinish(Controll? hero)
     {
-        coinsText = GameObject.Find("t_yourCoins")?.GetComponent<TextMesh>();
+        coinsText = GameObject.Find(MatchObjects.Coins)?.GetComponent<TextMesh>();
         int coins = hero is null ? 0 : (int)(hero.scoreAll * CoinShare);
         ShowCoins(coins);
         AddGold(coins);
@@ -30,13 +31,13 @@ internal sealed class MatchPayout
         AddGold(coins);
     }
 
-    private static void AddGold(int coins) => PlayerPrefs.SetInt("gold", PlayerPrefs.GetInt("gold") + coins);
+    private static void AddGold(int coins) => PlayerPrefs.SetInt(Keys.Gold, PlayerPrefs.GetInt(Keys.Gold) + coins);
 
     private static void KeepBestCrowd(Controll? hero)
     {
-        if (hero is not null && PlayerPrefs.GetInt("maxPet") < hero.countPet)
+        if (hero is not null && PlayerPrefs.GetInt(Keys.MaxPet) < hero.countPet)
         {
-            PlayerPrefs.SetInt("maxPet", hero.countPet);
+            PlayerPrefs.SetInt(Keys.MaxPet, hero.countPet);
         }
     }
 

@@ -131,7 +131,7 @@ public sealed class Minion : Component
         }
         else if (!tagged)
         {
-            GameObject.Tag = "Minion";
+            GameObject.Tag = Tags.Minion;
             tagged = true;
         }
     }
@@ -146,8 +146,8 @@ public sealed class Minion : Component
 
         if (mainSystem.Exists())
         {
-            mainSystem!.SendMessage("SetPos", Transform.Position + EffectLift);
-            mainSystem.SendMessage("ClonePart", KnockOutEffect);
+            mainSystem!.SendMessage(MessageNames.SetPos, Transform.Position + EffectLift);
+            mainSystem.SendMessage(MessageNames.ClonePart, KnockOutEffect);
         }
 
         DestroyMinion();

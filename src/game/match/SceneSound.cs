@@ -19,9 +19,9 @@ internal static class SceneSound
     /// <summary>The player's leader is gone: the defeat sounds over the music and the results' own tune.</summary>
     public static void PlayDefeat()
     {
-        Play("DefeatSound");
-        Stop("Music");
-        Stop("EndLevel");
+        Play(MatchObjects.DefeatSound);
+        Stop(MatchObjects.Music);
+        Stop(MatchObjects.Screens.Results);
     }
 
     private static AudioSource? SourceOf(string objectName) => GameObject.Find(objectName)?.GetComponent<AudioSource>();
