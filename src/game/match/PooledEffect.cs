@@ -32,7 +32,7 @@ public sealed class PooledEffect : Component
 
     protected override void OnDisable()
     {
-        // Its host went out of the hierarchy; a destroyed effect stays active to the end and is left be.
+        // Its host was hidden. An effect being destroyed is still active while it hears this, and is left be.
         if (GameObject.ActiveSelf && !GameObject.ActiveInHierarchy)
         {
             Park();
