@@ -77,8 +77,8 @@ public sealed class ArrowGUI : Component
             return;
         }
 
-        root.Position = camera.Transform.Position;
         root.SetParent(camera.Transform);
+        root.LocalPosition = Vector3.Zero;
         root.LocalEulerAngles = Vector3.Zero;
     }
 
