@@ -95,8 +95,8 @@ public class ArrowGuiTests
 
     /// <summary>
     /// The hero at the origin, the camera up behind it, a rival, and the rival's pointer as a
-    /// clone of its template would stand before its first frame: a root at the rival, holding the
-    /// turning part with the arrow sprite, and the marker.
+    /// clone of its template would stand before its first frame: a root at the rival whose one
+    /// child, the turning part, holds the arrow sprite and the marker.
     /// </summary>
     private sealed class PointerScene
     {
@@ -111,7 +111,7 @@ public class ArrowGuiTests
             var root = new GameObject("Arrow(Clone)");
             root.Transform.Position = rivalAt;
             var pointer = root.CreateChild("arrow");
-            var marker = root.CreateChild("metka");
+            var marker = pointer.CreateChild("metka");
             var sprite = pointer.CreateChild("sprite");
             sprite.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
             Arrow = sprite.AddComponent<SpriteRenderer>();
