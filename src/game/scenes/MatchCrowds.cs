@@ -12,13 +12,17 @@ internal static class MatchCrowds
     public const float HeroSpeed = 6f;
     public static readonly Color HeroColour = Color.FromBytes(64, 156, 255);
 
-    public static void Build(GameObject joystickBase, GameObject joystickKnob)
+    /// <summary>Above the badges' 600, so a "+1" reads over the crowd it rose from.</summary>
+    private const int PopupOrder = 620;
+
+    /// <summary>Builds the player's side of the match and hands back the hero.</summary>
+    public static GameObject Build(GameObject joystickBase, GameObject joystickKnob)
     {
         new GameObject(MatchObjects.SkinCollector).With<SkinCollector>(s => s.skins = SkinCatalog.CreateTemplates());
         SharedEffect(MatchObjects.KillEffect, Palette.Berry);
         SharedEffect(MatchObjects.NewPetEffect, Palette.Hay);
         CountPopup();
-        Hero(PetTemplate(), joystickBase, joystickKnob);
+        return Hero(PetTemplate(), joystickBase, joystickKnob);
     }
 
     /// <summary>
@@ -62,7 +66,7 @@ internal static class MatchCrowds
         return part;
     }
 
-    private static void Hero(GameObject petTemplate, GameObject joystickBase, GameObject joystickKnob)
+    private static GameObject Hero(GameObject petTemplate, GameObject joystickBase, GameObject joystickKnob)
     {
         var hero = new GameObject(MatchObjects.Hero).Tagged(Tags.MainMinion).OnLayer(Layers.Hero)
             .With<SphereCollider>(c =>
@@ -87,6 +91,7 @@ internal static class MatchCrowds
             c.text = badge.Transform.Find("count")!.GameObject;
             c.textName = badge.Transform.Find("name")!.GameObject;
         });
+        return hero;
     }
 
     /// <summary>The badge floating over a leader: its crowd size, its name, and the boost and shield marks.</summary>
@@ -100,8 +105,8 @@ internal static class MatchCrowds
                 r.SortingOrder = 10;
             })
             .With<CountPetsBox>();
-        badge.Child("count", c => c.Local(0f, 0f, -0.01f).With<TextMesh>(t => Label(t, 0.5f, 20)));
-        badge.Child("name", n => n.Local(0f, 0.55f, 0f).With<TextMesh>(t => Label(t, 0.4f, 30)));
+        badge.Child("count", c => c.Local(0f, 0f, -0.01f).With<TextMesh>(t => Label(t, 0.5f)).With<OnTextLayer>());
+        badge.Child("name", n => n.Local(0f, 0.55f, 0f).With<TextMesh>(t => Label(t, 0.4f)).With<OnTextLayer>());
         badge.Child(MatchObjects.BoostIcon, b => b.Local(0.75f, 0f, 0f).Scaled(0.45f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.SpeedIcon;
@@ -126,12 +131,11 @@ internal static class MatchCrowds
                 r.Color = Color.White.WithAlpha(0.6f);
             });
 
-    private static void Label(TextMesh text, float characterSize, int sortingOrder)
+    private static void Label(TextMesh text, float characterSize)
     {
         text.CharacterSize = characterSize;
         text.FontSize = 10;
         text.Color = Color.White;
-        text.SortingOrder = sortingOrder;
     }
 
     /// <summary>One effect for the whole field: whoever needs it moves it over and wakes it, and it parks itself after.</summary>
@@ -155,7 +159,7 @@ internal static class MatchCrowds
                 t.Text = "+1";
                 t.CharacterSize = 0.6f;
                 t.Color = Color.FromBytes(255, 244, 120);
-                t.SortingOrder = 40;
             })
+            .With<OnTextLayer>(o => o.Order = PopupOrder)
             .With<textCountPet>();
 }

@@ -22,7 +22,7 @@ internal static class MatchField
         Spawners(scenery);
         LeaderSpawnPoints();
         BoostSpawnPoints();
-        RoamingSpots();
+        RoamingSpots(MatchGardens.FoodTemplates());
     }
 
     private static void Ground()
@@ -172,8 +172,8 @@ internal static class MatchField
         }
     }
 
-    /// <summary>The spots rivals roam between; the garden beds stand on them.</summary>
-    private static void RoamingSpots()
+    /// <summary>The spots rivals roam between, each with its garden bed.</summary>
+    private static void RoamingSpots(GameObject[] food)
     {
         var spots = new GameObject("GardenSpots");
         for (int i = 0; i < 24; i++)
@@ -181,7 +181,7 @@ internal static class MatchField
             int row = i / 6;
             int column = i % 6;
             var at = new Vector3(-40f + column * 16f, 0f, -36f + row * 24f + (column % 2) * 6f);
-            spots.Child(MatchObjects.RoamingSpot(i), s => s.At(at));
+            spots.Child(MatchObjects.RoamingSpot(i), s => MatchGardens.Bed(s.At(at), food));
         }
     }
 }

@@ -1,4 +1,5 @@
 using PetParade.Game.Content;
+using PetParade.Game.Hud;
 
 namespace PetParade.Game.Scenes;
 
@@ -8,6 +9,8 @@ namespace PetParade.Game.Scenes;
 /// </summary>
 internal static class MatchScreens
 {
+    private static readonly Color PlaceColour = Color.FromBytes(255, 150, 40);
+
     public static GameObject HalfTimeBanner()
     {
         var banner = GameObject.CreateTemplate("halfTimeGo");
@@ -67,16 +70,18 @@ internal static class MatchScreens
             r.Color = Color.Black.WithAlpha(0.35f);
             r.SortingOrder = HudParts.PanelOrder - 1;
         }));
-        HudParts.Panel(results, "panel", new Vector3(0f, 0f, 0.02f), 2f, 1.6f, HudParts.PanelColour);
-        HudParts.Caption(results, "title", "Match over · 比赛结束", new Vector3(0f, 0.58f, 0f), 0.1f, HudParts.InkColour);
-        results.Child("coin", c => c.Local(-0.32f, 0.2f, 0f).Scaled(0.35f).With<SpriteRenderer>(r =>
+        // Narrow enough to leave the leaderboard in the corner clear, even in a 4:3 window.
+        HudParts.Panel(results, "panel", new Vector3(0f, 0f, 0.02f), 1.5f, 1.7f, HudParts.PanelColour);
+        HudParts.Caption(results, "title", "Match over · 比赛结束", new Vector3(0f, 0.66f, 0f), 0.08f, HudParts.InkColour);
+        HudParts.Caption(results, "place", "-", new Vector3(0f, 0.42f, 0f), 0.24f, PlaceColour).With<YourPlace>();
+        results.Child("coin", c => c.Local(-0.3f, 0.12f, 0f).Scaled(0.3f).With<SpriteRenderer>(r =>
         {
             r.Sprite = Badges.Coin;
             r.SortingOrder = HudParts.ControlOrder;
         }));
-        HudParts.Caption(results, MatchObjects.Coins, "0", new Vector3(0.1f, 0.2f, 0f), 0.14f, Color.FromBytes(235, 160, 20));
-        HudParts.Control(results, MatchObjects.Controls.ReceiveTwice, "×2 coins · 双倍金币", new Vector3(0f, -0.2f, -0.02f), 0.95f, HudParts.GoColour);
-        HudParts.Control(results, MatchObjects.Controls.ToMainMenu, "Menu · 菜单", new Vector3(0f, -0.55f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
+        HudParts.Caption(results, MatchObjects.Coins, "0", new Vector3(0.08f, 0.12f, 0f), 0.12f, Color.FromBytes(235, 160, 20));
+        HudParts.Control(results, MatchObjects.Controls.ReceiveTwice, "×2 coins · 双倍金币", new Vector3(0f, -0.24f, -0.02f), 0.95f, HudParts.GoColour);
+        HudParts.Control(results, MatchObjects.Controls.ToMainMenu, "Menu · 菜单", new Vector3(0f, -0.58f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
         return results;
     }
 }

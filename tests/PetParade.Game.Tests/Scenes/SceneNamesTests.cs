@@ -16,7 +16,7 @@ public class SceneNamesTests
     private static readonly Dictionary<string, Lookups> OfScene = new()
     {
         [SceneNames.Game] = new Lookups(
-            Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), SkinCatalog.CubeName],
+            Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), .. Constants(typeof(MatchObjects.BoardRow)), SkinCatalog.CubeName],
             MayLack: [MatchObjects.Ads],   // the video dispatcher; without it no video is offered
             TakenAtRunTime: [Tags.Minion],
             Receivers: new()
@@ -24,9 +24,11 @@ public class SceneNamesTests
                 [MessageNames.GameFinished] = MatchObjects.MainSystem,
                 [MessageNames.StartText] = MatchObjects.CountPopup,
                 [MessageNames.SetColorPets] = MatchObjects.Hero,
+                [MessageNames.SetPos] = MatchObjects.MainSystem,
+                [MessageNames.ClonePart] = MatchObjects.MainSystem,
             },
-            // To the video dispatcher and to the effect spawner on "_MainSystem", neither in this build yet.
-            SentElsewhere: [MessageNames.ShowBanner, MessageNames.ShowRewarded, MessageNames.SetPos, MessageNames.ClonePart]),
+            // To the video dispatcher, not in this build yet.
+            SentElsewhere: [MessageNames.ShowBanner, MessageNames.ShowRewarded]),
     };
 
     public static TheoryData<string> SceneNamesOfTheBuild()
