@@ -16,7 +16,8 @@ public sealed class YourPlace : Component
     {
         var heroRow = GameObject.Find(MatchObjects.HeroRow);
         ss = Unplaced;
-        if (heroRow is not null && GameObject.Find(MatchObjects.Hero) is not null)
+        // A hero knocked out in this very frame is still found until the frame ends, but has no place.
+        if (heroRow is not null && GameObject.Find(MatchObjects.Hero) is { IsDestroyPending: false })
         {
             ss = PlaceAt(heroRow.Transform.LocalPosition.Y);
         }
