@@ -14,7 +14,7 @@ internal static class MatchBoard
     public const int Slots = 10;
 
     /// <summary>Board units to the view's: a row is 0.5 board units below the one ranked above it.</summary>
-    private const float BoardScale = 0.17f;
+    private const float BoardScale = 0.19f;
 
     /// <summary>
     /// Rows wait far above the board until the first ranking puts them in place: out of sight, and
@@ -25,12 +25,12 @@ internal static class MatchBoard
     private const int PlateOrder = 40;
     private const int BadgeOrder = 41;
 
-    private static readonly Color PlateColour = Color.Black.WithAlpha(0.3f);
-    private static readonly Color HeroPlateColour = Palette.Gold.WithAlpha(0.6f);
+    private static readonly Color PlateColour = Palette.Cream.WithAlpha(0.85f);
+    private static readonly Color HeroPlateColour = Palette.Gold;
 
     public static guiRankSystem Build(GameObject camera, GameObject hero, IReadOnlyList<GameObject> rivals)
     {
-        var board = camera.CreateChild("leaderboard").Local(0.07f, -0.085f, HudParts.Ahead).Scaled(BoardScale)
+        var board = camera.CreateChild("leaderboard").Local(0.07f, -0.11f, HudParts.Ahead).Scaled(BoardScale)
             .With<ViewAnchor>(a => a.Corner = new Vector2(-1f, 1f));
         var ranking = board.AddComponent<guiRankSystem>();
         ranking.crown = Crown();
@@ -62,18 +62,21 @@ internal static class MatchBoard
             r.SortingOrder = BadgeOrder;
         }));
         HudParts.Caption(row, MatchObjects.BoardRow.Count, "0", new Vector3(0.2f, 0f, -0.01f), 0.058f, Color.White);
-        HudParts.Caption(row, MatchObjects.BoardRow.Name, "", new Vector3(0.75f, 0f, -0.01f), 0.056f, Color.White)
+        HudParts.Caption(row, MatchObjects.BoardRow.Name, "", new Vector3(0.75f, 0f, -0.01f), 0.056f, HudParts.InkColour)
             .Get<TextMesh>().Anchor = TextAnchor.MiddleLeft;
         return row;
     }
 
-    /// <summary>The crown sits on the leading leader's head; it waits under the field until the board names one.</summary>
+    /// <summary>
+    /// The crown floats over the leading leader's name, clear of any skin it could blend into; it
+    /// waits under the field until the board names a leader.
+    /// </summary>
     private static GameObject Crown()
     {
         var crown = new GameObject("crown").At(0f, -999f, 0f);
         crown.Child("model", m =>
         {
-            Models.Crown.AddTo(m.Local(0f, 1.42f, 0f).Scaled(1.3f));
+            Models.Crown.AddTo(m.Local(0f, 2.85f, 0f).Scaled(1.3f));
             m.With<Rotate>(r => r.RotVector3 = new Vector3(0f, 60f, 0f));
             m.With<Animation>(a =>
             {

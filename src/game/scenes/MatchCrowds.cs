@@ -10,10 +10,11 @@ internal static class MatchCrowds
 {
     public const int PoolSize = 200;
     public const float HeroSpeed = 6f;
-    public static readonly Color HeroColour = Color.FromBytes(64, 156, 255);
 
     /// <summary>Above the badges' 600, so a "+1" reads over the crowd it rose from.</summary>
     private const int PopupOrder = 620;
+
+    public static readonly Color HeroColour = Color.FromBytes(64, 156, 255);
 
     /// <summary>Builds the player's side of the match and hands back the hero.</summary>
     public static GameObject Build(GameObject joystickBase, GameObject joystickKnob)

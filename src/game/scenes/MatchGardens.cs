@@ -7,7 +7,7 @@ namespace PetParade.Game.Scenes;
 internal static class MatchGardens
 {
     /// <summary>Food is drawn this much larger than its model, so a single item reads on a bed from the match camera.</summary>
-    private const float FoodScale = 1.6f;
+    private const float FoodScale = 2.2f;
 
     /// <summary>Grown food stands on the soil, which lies this high in the bed.</summary>
     private const float SoilHeight = 0.24f;

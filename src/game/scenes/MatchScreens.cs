@@ -14,7 +14,7 @@ internal static class MatchScreens
     public static GameObject HalfTimeBanner()
     {
         var banner = GameObject.CreateTemplate("halfTimeGo");
-        HudParts.Panel(banner, "panel", new Vector3(0f, 0.58f, HudParts.Ahead + 0.02f), 1.5f, 0.4f, HudParts.PanelColour);
+        HudParts.Panel(banner, "panel", new Vector3(0f, 0.58f, HudParts.Ahead + 0.02f), 1.4f, 0.4f, HudParts.PanelColour);
         HudParts.Caption(banner, "title", "Half time in · 距中场", new Vector3(0f, 0.66f, HudParts.Ahead), 0.06f, HudParts.InkColour);
         HudParts.Caption(banner, MatchObjects.BannerSeconds, "5 sec", new Vector3(0f, 0.52f, HudParts.Ahead), 0.1f, HudParts.StopColour);
         return banner;
@@ -38,8 +38,9 @@ internal static class MatchScreens
     public static GameObject CrowdOffer()
     {
         var offer = GameObject.CreateTemplate("rewardCrowdGame");
-        HudParts.Panel(offer, "panel", new Vector3(0f, -0.07f, HudParts.Ahead - 0.08f), 1.9f, 1.05f, HudParts.PanelColour);
-        HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.28f, HudParts.Ahead - 0.1f), 0.07f, HudParts.InkColour);
+        // Narrow enough to leave a full leaderboard in the corner clear, even in a 4:3 window.
+        HudParts.Panel(offer, "panel", new Vector3(0f, -0.07f, HudParts.Ahead - 0.08f), 1.45f, 1.05f, HudParts.PanelColour);
+        HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.28f, HudParts.Ahead - 0.1f), 0.06f, HudParts.InkColour);
         HudParts.Control(offer, MatchObjects.Controls.Crowd, "Watch · 观看", new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour);
         HudParts.Control(offer, MatchObjects.Controls.NoCrowd, "No thanks · 不用了", new Vector3(0f, -0.4f, HudParts.Ahead - 0.12f), 0.75f, HudParts.StopColour);
         return offer;
@@ -70,7 +71,7 @@ internal static class MatchScreens
             r.Color = Color.Black.WithAlpha(0.35f);
             r.SortingOrder = HudParts.PanelOrder - 1;
         }));
-        // Narrow enough to leave the leaderboard in the corner clear, even in a 4:3 window.
+        // As narrow as the crowd offer, for the same corner.
         HudParts.Panel(results, "panel", new Vector3(0f, 0f, 0.02f), 1.5f, 1.7f, HudParts.PanelColour);
         HudParts.Caption(results, "title", "Match over · 比赛结束", new Vector3(0f, 0.66f, 0f), 0.08f, HudParts.InkColour);
         HudParts.Caption(results, "place", "-", new Vector3(0f, 0.42f, 0f), 0.24f, PlaceColour).With<YourPlace>();
