@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>The command line or the script could not be used as written.</summary>
     public const int Usage = 2;
+
+    /// <summary>Another running copy holds the data folder.</summary>
+    public const int DataFolderInUse = 3;
 }

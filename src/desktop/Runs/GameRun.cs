@@ -39,6 +39,11 @@ public static class GameRun
             stderr.WriteLine($"petparade: {e.Message}");
             return ExitCodes.Failed;
         }
+        catch (DataFolderInUseException e)
+        {
+            stderr.WriteLine($"petparade: {e.Message}");
+            return ExitCodes.DataFolderInUse;
+        }
     }
 
     private static string ReadScript(string path)

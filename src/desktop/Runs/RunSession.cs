@@ -18,8 +18,8 @@ public sealed class RunSession : IDisposable
 
     public static RunSession Start(RunOptions options, GameCatalog catalog, ScriptInput? scriptInput, TextWriter stdout, TextWriter stderr)
     {
+        var settings = SettingsStore.Open(options.DataDirectory, stderr.WriteLine);
         var window = options.Headless ? null : WindowParts.Open(options, catalog, stderr);
-        var settings = new SettingsStore(options.DataDirectory ?? SettingsStore.DefaultDataDirectory(), stderr.WriteLine);
         var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,

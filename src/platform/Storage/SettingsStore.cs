@@ -1,127 +1,135 @@
-using System.Collections.Concurrent;
-
 namespace PetParade.Platform;
 
 /// <summary>
-/// The game's persistent key/value store of ints and strings, kept in settings.json.
+/// The game's persistent key/value store of ints and strings, kept in settings.json in a data folder
+/// that one program holds at a time.
 /// </summary>
 /// <remarks>
-/// The main thread owns the in-memory table: reads and writes touch only that and never wait.
-/// Saving happens on a background writer that only ever sees immutable snapshots; while it is busy
-/// the newest snapshot replaces any queued one, so a burst of changes costs one or two writes.
-/// Warnings raised by the writer are handed to <c>warn</c> on the calling thread during the next
+/// The main thread owns the in-memory table: reads and writes touch only that and never wait. A
+/// <see cref="SettingsWriter"/> saves snapshots of it in the background. A store that plays from
+/// memory (no folder to be had, or a file in the way) behaves the same but never writes. Warnings
+/// raised by the writer are handed to <c>warn</c> on the calling thread during the next
 /// <see cref="FlushIfChanged"/>, <see cref="Flush"/> or <see cref="Dispose"/>.
 /// </remarks>
 public sealed class SettingsStore : IDisposable
 {
-    // After a failed save we retry on the next change, or after this long if nothing changes.
-    private const long RetryAfterFailureMs = 5000;
+    private const string PlayingFromMemory = "playing without saving";
 
     private readonly Dictionary<string, SettingValue> _table;
     private readonly Action<string> _warn;
-    private readonly Action? _beforeWrite;
-    private readonly ConcurrentQueue<string> _writerWarnings = new();
-    private readonly Thread? _writer; // null for an in-memory store
-
-    // Guards the hand-off slot between the main thread and the writer; never held during disk I/O.
-    private readonly object _gate = new();
-    private KeyValuePair<string, SettingValue>[]? _queued;
-    private bool _writing;
-    private bool _stopping;
+    private readonly SettingsWriter? _writer; // null when playing from memory
+    private readonly DataFolderLock? _folderLock;
 
     // Main thread only.
     private long _version;
     private long _queuedVersion;
     private bool _disposed;
 
-    // Writer only.
-    private bool _mainFileGood;
-    private string? _lastFailure;
-
-    // Written by the writer, read by the main thread: tick at which to retry a failed save, 0 when fine.
-    private long _retryAtTick;
-
-    public SettingsStore(string dataDirectory, Action<string> warn)
-        : this(dataDirectory, warn, beforeWrite: null)
+    private SettingsStore(
+        string filePath,
+        Dictionary<string, SettingValue> table,
+        Action<string> warn,
+        SettingsWriter? writer = null,
+        DataFolderLock? folderLock = null)
     {
+        FilePath = filePath;
+        _table = table;
+        _warn = warn;
+        _writer = writer;
+        _folderLock = folderLock;
     }
 
-    /// <param name="beforeWrite">Runs on the writer before each save; lets tests play a slow disk.</param>
-    internal SettingsStore(string dataDirectory, Action<string> warn, Action? beforeWrite)
+    /// <summary>Full path of settings.json; empty when the store has no folder.</summary>
+    public string FilePath { get; }
+
+    /// <summary>False when the store plays from memory and never writes.</summary>
+    public bool Saves => _writer is not null;
+
+    /// <summary>True when the table holds changes not yet handed to the writer, or the last save failed.</summary>
+    public bool IsDirty => _version != _queuedVersion || (_writer?.LastSaveFailed ?? false);
+
+    /// <summary>A store that never touches the disk, for headless runs and tests. Flushing just marks it clean.</summary>
+    public static SettingsStore InMemory() => new("", new Dictionary<string, SettingValue>(StringComparer.Ordinal), static _ => { });
+
+    /// <summary>
+    /// Opens the store in <paramref name="dataDirectory"/>, or in the default data folder when it is
+    /// null. Each problem is told to <paramref name="warn"/> in one line; where no folder can be had
+    /// or a file is in the way, the store plays from memory. Only another program on the folder stops it:
+    /// </summary>
+    /// <exception cref="DataFolderInUseException">Another running program holds the folder.</exception>
+    public static SettingsStore Open(string? dataDirectory, Action<string> warn) => Open(dataDirectory, warn, SettingsMachine.Real);
+
+    internal static SettingsStore Open(string? dataDirectory, Action<string> warn, SettingsMachine machine)
     {
-        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         ArgumentNullException.ThrowIfNull(warn);
+        if (dataDirectory is not null)
+        {
+            ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+            return OpenFolder(new SettingsPaths(Path.GetFullPath(dataDirectory)), warn, machine);
+        }
 
-        _warn = warn;
-        _beforeWrite = beforeWrite;
-        FilePath = Path.Combine(Path.GetFullPath(dataDirectory), SettingsFile.FileName);
+        var choice = DataFolderLocator.Locate(machine);
+        if (choice.Warning is not null)
+        {
+            warn(choice.Warning);
+        }
 
+        return choice.Folder is null ? FromMemory("", warn) : OpenFolder(new SettingsPaths(choice.Folder), warn, machine);
+    }
+
+    private static SettingsStore OpenFolder(SettingsPaths paths, Action<string> warn, SettingsMachine machine)
+    {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            OwnerOnly.CreateFolder(paths.Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Play on with what we have; every save will report the problem until it goes away.
-            warn($"settings: could not create {Path.GetDirectoryName(FilePath)} ({SettingsFile.OneLine(e.Message)})");
+            warn($"settings: could not create {paths.Folder} ({Problem.OneLine(e)}); {PlayingFromMemory}");
+            return FromMemory(paths.Main, warn);
         }
 
-        var loaded = SettingsFile.Load(FilePath, DateTime.UtcNow);
-        _table = loaded.Table;
-        _mainFileGood = loaded.MainFileGood;
-        if (loaded.RestoreMainFile)
+        var folderLock = DataFolderLock.TryTake(paths, out string lockProblem);
+        if (folderLock is null)
         {
-            _version = 1;
+            warn($"settings: could not lock {paths.Folder} ({lockProblem}); {PlayingFromMemory}");
+            return FromMemory(paths.Main, warn);
         }
 
-        if (loaded.Warning is not null)
+        try
         {
-            warn(loaded.Warning);
-        }
+            var loaded = SettingsLoader.Load(paths, DateTime.UtcNow, machine);
+            if (loaded.Warning is not null)
+            {
+                warn(loaded.Warning);
+            }
 
-        _writer = new Thread(WriterLoop)
+            var writer = loaded.FromMemory ? null : new SettingsWriter(paths, loaded.Document.UnknownMembers, loaded.MainFileBytes, machine);
+            var store = new SettingsStore(paths.Main, loaded.Document.Table, warn, writer, folderLock);
+            if (loaded.SaveSoon)
+            {
+                store._version = 1; // the first frame writes settings.json back
+            }
+
+            return store;
+        }
+        catch
         {
-            IsBackground = true,
-            Name = "PetParade settings writer",
-        };
-        _writer.Start();
+            folderLock.Dispose();
+            throw;
+        }
     }
 
-    private SettingsStore()
-    {
-        _warn = static _ => { };
-        _table = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        FilePath = "";
-    }
-
-    /// <summary>A store that never touches the disk, for headless runs and tests. Flushing just marks it clean.</summary>
-    public static SettingsStore InMemory() => new();
-
-    /// <summary>Full path of settings.json; empty for an <see cref="InMemory"/> store.</summary>
-    public string FilePath { get; }
-
-    /// <summary>True when the table holds changes not yet handed to the writer, or the last save failed.</summary>
-    public bool IsDirty => _version != _queuedVersion || Volatile.Read(ref _retryAtTick) != 0;
-
-    /// <summary><c>$XDG_DATA_HOME/petparade</c>, else <c>~/.local/share/petparade</c>.</summary>
-    public static string DefaultDataDirectory() =>
-        DefaultDataDirectory(
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string DefaultDataDirectory(string? xdgDataHome, string home) =>
-        // XDG says a relative value is invalid and must be ignored.
-        !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
-            ? Path.Combine(xdgDataHome, "petparade")
-            : Path.Combine(home, ".local", "share", "petparade");
+    private static SettingsStore FromMemory(string filePath, Action<string> warn) =>
+        new(filePath, new Dictionary<string, SettingValue>(StringComparer.Ordinal), warn);
 
     public int GetInt(string key) =>
-        _table.TryGetValue(key, out var value) && !value.IsText ? value.Number : 0;
+        _table.TryGetValue(key, out var value) && value.IsInt ? value.Number : 0;
 
     public string GetString(string key) =>
         _table.TryGetValue(key, out var value) && value.IsText ? value.Text! : "";
 
-    public bool HasKey(string key) => _table.ContainsKey(key);
+    public bool HasKey(string key) => _table.TryGetValue(key, out var value) && !value.IsKept;
 
     public void SetInt(string key, int value) => Set(key, SettingValue.FromInt(value));
 
@@ -131,6 +139,7 @@ public sealed class SettingsStore : IDisposable
         Set(key, SettingValue.FromText(value));
     }
 
+    /// <summary>Deletes every key, kept ones too: the player asked for a clean slate.</summary>
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -144,24 +153,13 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public void FlushIfChanged()
     {
-        if (!_writerWarnings.IsEmpty)
-        {
-            DeliverWriterWarnings();
-        }
-
+        DeliverWriterWarnings();
         if (_disposed)
         {
             return;
         }
 
-        if (_version != _queuedVersion)
-        {
-            Enqueue();
-            return;
-        }
-
-        long retryAt = Volatile.Read(ref _retryAtTick);
-        if (retryAt != 0 && Environment.TickCount64 >= retryAt)
+        if (_version != _queuedVersion || (_writer?.RetryDue ?? false))
         {
             Enqueue();
         }
@@ -180,14 +178,7 @@ public sealed class SettingsStore : IDisposable
             Enqueue();
         }
 
-        lock (_gate)
-        {
-            while (_queued is not null || _writing)
-            {
-                Monitor.Wait(_gate);
-            }
-        }
-
+        _writer?.WaitUntilIdle();
         DeliverWriterWarnings();
     }
 
@@ -200,14 +191,9 @@ public sealed class SettingsStore : IDisposable
 
         Flush();
         _disposed = true;
-        lock (_gate)
-        {
-            _stopping = true;
-            Monitor.PulseAll(_gate);
-        }
-
-        _writer?.Join();
+        _writer?.Stop();
         DeliverWriterWarnings();
+        _folderLock?.Dispose();
     }
 
     private void Set(string key, SettingValue value)
@@ -227,9 +213,9 @@ public sealed class SettingsStore : IDisposable
 
     private void Enqueue()
     {
+        _queuedVersion = _version;
         if (_writer is null)
         {
-            _queuedVersion = _version;
             return;
         }
 
@@ -240,80 +226,17 @@ public sealed class SettingsStore : IDisposable
             snapshot[i++] = entry;
         }
 
-        _queuedVersion = _version;
-        Volatile.Write(ref _retryAtTick, 0);
-        lock (_gate)
-        {
-            _queued = snapshot; // replaces an older queued snapshot: only the newest matters
-            Monitor.PulseAll(_gate);
-        }
-    }
-
-    private void WriterLoop()
-    {
-        while (true)
-        {
-            KeyValuePair<string, SettingValue>[] snapshot;
-            lock (_gate)
-            {
-                while (_queued is null && !_stopping)
-                {
-                    Monitor.Wait(_gate);
-                }
-
-                if (_queued is null)
-                {
-                    return;
-                }
-
-                snapshot = _queued;
-                _queued = null;
-                _writing = true;
-            }
-
-            try
-            {
-                Write(snapshot);
-            }
-            finally
-            {
-                lock (_gate)
-                {
-                    _writing = false;
-                    Monitor.PulseAll(_gate);
-                }
-            }
-        }
-    }
-
-    private void Write(KeyValuePair<string, SettingValue>[] snapshot)
-    {
-        try
-        {
-            _beforeWrite?.Invoke();
-            SettingsFile.WriteAtomically(FilePath, SettingsFile.Serialize(snapshot), backupCurrent: _mainFileGood);
-            _mainFileGood = true;
-            _lastFailure = null;
-            Volatile.Write(ref _retryAtTick, 0);
-        }
-        catch (Exception e)
-        {
-            // Disk full, folder gone, no permission: the table in memory is still the truth, so keep
-            // playing, say so once per kind of failure and try again later.
-            string failure = $"{e.GetType().Name}: {SettingsFile.OneLine(e.Message)}";
-            if (failure != _lastFailure)
-            {
-                _lastFailure = failure;
-                _writerWarnings.Enqueue($"settings: could not save {SettingsFile.FileName} ({SettingsFile.OneLine(e.Message)}); will retry");
-            }
-
-            Volatile.Write(ref _retryAtTick, Math.Max(1, Environment.TickCount64 + RetryAfterFailureMs));
-        }
+        _writer.Enqueue(snapshot);
     }
 
     private void DeliverWriterWarnings()
     {
-        while (_writerWarnings.TryDequeue(out string? warning))
+        if (_writer is null || !_writer.HasWarnings)
+        {
+            return;
+        }
+
+        while (_writer.TryTakeWarning(out string warning))
         {
             _warn(warning);
         }

@@ -6,39 +6,18 @@ public sealed class SettingsStoreTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "petparade-tests", Guid.NewGuid().ToString("N"));
-    private readonly List<string> _warnings = [];
+    private readonly StoreFolder _folder = new();
 
-    private string MainFile => Path.Combine(_dir, "settings.json");
+    private List<string> Warnings => _folder.Warnings;
 
-    private string BackupFile => MainFile + ".bak";
+    private string MainFile => _folder.MainFile;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
+    private string BackupFile => _folder.BackupFile;
 
-    private SettingsStore Open(Action? beforeWrite = null) => new(_dir, _warnings.Add, beforeWrite);
+    public void Dispose() => _folder.Dispose();
 
-    /// <summary>Writes gold=1 then gold=2, so settings.json holds 2 and the backup holds 1.</summary>
-    private void SaveTwoGenerations()
-    {
-        using var store = Open();
-        store.SetInt("gold", 1);
-        store.SetString("lang", "zh");
-        store.Flush();
-        store.SetInt("gold", 2);
-        store.Flush();
-    }
-
-    private string[] CorruptCopies() =>
-        Directory.GetFiles(_dir, "settings.json*corrupt-*").Select(Path.GetFileName).ToArray()!;
+    private SettingsStore Open(Action? beforeSave = null) =>
+        _folder.Open(beforeSave is null ? null : new SettingsMachine { BeforeSave = beforeSave });
 
     [Fact]
     public void UnwrittenKeysReadAsDefaultsAndEachKeyHoldsOneTypeAtATime()
@@ -60,7 +39,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.False(store.HasKey("Gold"));
         Assert.Equal(0, store.GetInt("Gold"));
-        Assert.Empty(_warnings);
+        Assert.Empty(Warnings);
     }
 
     [Fact]
@@ -134,7 +113,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(int.MinValue, json.RootElement.GetProperty("ints").GetProperty("min").GetInt32());
         Assert.Equal("zh", json.RootElement.GetProperty("strings").GetProperty("lang").GetString());
         Assert.Contains("金币", File.ReadAllText(MainFile));
-        Assert.Empty(_warnings);
+        Assert.Empty(Warnings);
     }
 
     [Fact]
@@ -163,34 +142,36 @@ public sealed class SettingsStoreTests : IDisposable
         }
 
         File.WriteAllText(MainFile + ".tmp", "{\"version\":1,\"ints\":{\"gold\":99");
+        File.WriteAllText(BackupFile + ".tmp", "");
 
         using var reopened = Open();
         Assert.Equal(10, reopened.GetInt("gold"));
         Assert.False(File.Exists(MainFile + ".tmp"));
-        Assert.Empty(_warnings);
+        Assert.False(File.Exists(BackupFile + ".tmp"));
+        Assert.Empty(Warnings);
     }
 
     [Fact]
     public void BackupHoldsThePreviousGoodVersion()
     {
-        SaveTwoGenerations();
+        _folder.SaveTwoGenerations();
 
         File.Delete(MainFile);
         using (var fromBackup = Open())
         {
             Assert.Equal(1, fromBackup.GetInt("gold"));
             Assert.Equal("zh", fromBackup.GetString("lang"));
-            Assert.Contains("loaded settings.json.bak", Assert.Single(_warnings));
+            Assert.Contains("loaded settings.json.bak", Assert.Single(Warnings));
         }
 
         // Loading from the backup also puts settings.json back.
-        _warnings.Clear();
+        Warnings.Clear();
         using var restored = Open();
         Assert.Equal(1, restored.GetInt("gold"));
-        Assert.Empty(_warnings);
+        Assert.Empty(Warnings);
     }
 
-    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    public static TheoryData<string, byte[]> CorruptFiles => new()
     {
         { "empty", [] },
         { "truncated", "{\"version\":1,\"ints\":{\"gold\":2"u8.ToArray() },
@@ -204,10 +185,10 @@ public sealed class SettingsStoreTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(UnreadableFiles))]
-    public void UnreadableFileIsMovedAsideAndTheBackupLoaded(string why, byte[] content)
+    [MemberData(nameof(CorruptFiles))]
+    public void CorruptFileIsMovedAsideAndTheBackupLoaded(string why, byte[] content)
     {
-        SaveTwoGenerations();
+        _folder.SaveTwoGenerations();
         File.WriteAllBytes(MainFile, content);
 
         using (var store = Open())
@@ -215,33 +196,33 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.True(store.GetInt("gold") == 1, $"{why}: the backup was not loaded");
             Assert.Equal("zh", store.GetString("lang"));
 
-            string warning = Assert.Single(_warnings);
+            string warning = Assert.Single(Warnings);
             Assert.DoesNotContain('\n', warning);
-            Assert.Contains("unreadable", warning);
+            Assert.Contains("settings.json was corrupt", warning);
             Assert.Contains("loaded the backup", warning);
 
-            string moved = Assert.Single(CorruptCopies());
+            string moved = Assert.Single(_folder.CorruptCopies());
             Assert.Matches(@"^settings\.json\.corrupt-\d{8}-\d{6}$", moved);
             Assert.Contains(moved, warning);
-            Assert.Equal(content, File.ReadAllBytes(Path.Combine(_dir, moved)));
+            Assert.Equal(content, File.ReadAllBytes(Path.Combine(_folder.Data, moved)));
 
             store.SetInt("gold", 3);
         }
 
         // The recovered save became settings.json again; the backup was not overwritten by junk.
-        _warnings.Clear();
+        Warnings.Clear();
         using var reopened = Open();
         Assert.Equal(3, reopened.GetInt("gold"));
-        Assert.Empty(_warnings);
+        Assert.Empty(Warnings);
         Assert.Contains("\"gold\": 1", File.ReadAllText(BackupFile));
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void UnreadableFileWithNoGoodBackupStartsEmpty(bool badBackupToo)
+    public void CorruptFileWithNoGoodBackupStartsEmpty(bool badBackupToo)
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_folder.Data);
         File.WriteAllText(MainFile, "{\"version\":1,");
         if (badBackupToo)
         {
@@ -251,38 +232,79 @@ public sealed class SettingsStoreTests : IDisposable
         using var store = Open();
 
         Assert.False(store.HasKey("gold"));
-        string warning = Assert.Single(_warnings);
+        string warning = Assert.Single(Warnings);
         Assert.Contains("started with empty settings", warning);
-        Assert.Equal(badBackupToo ? 2 : 1, CorruptCopies().Length);
+        Assert.Equal(badBackupToo ? 2 : 1, _folder.CorruptCopies().Length);
         Assert.False(File.Exists(MainFile));
     }
 
     [Fact]
-    public void ValuesOfTheWrongKindAreSkippedAndTheRestKept()
+    public void WhatTheLoaderDoesNotUnderstandIsKeptThroughEverySave()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_folder.Data);
         File.WriteAllText(MainFile, """
             {
               "version": 1,
-              "ints": { "gold": 5, "speed": 1.5, "huge": 10000000000, "nest": { "a": 1 }, "word": "x" },
+              "ints": { "gold": 5, "speed": 1.5, "huge": 10000000000, "nest": { "a": [1, 2] }, "word": "x" },
               "strings": { "lang": "zh", "count": 3, "nothing": null },
-              "future": [ "ignored" ]
+              "future": [ "kept", { "deep": true } ]
             }
             """);
 
-        using var store = Open();
-
-        Assert.Equal(5, store.GetInt("gold"));
-        Assert.Equal("zh", store.GetString("lang"));
-        foreach (string key in new[] { "speed", "huge", "nest", "word", "count", "nothing" })
+        using (var store = Open())
         {
-            Assert.False(store.HasKey(key), key);
+            Assert.Equal(5, store.GetInt("gold"));
+            Assert.Equal("zh", store.GetString("lang"));
+            foreach (string key in new[] { "speed", "huge", "nest", "word", "count", "nothing" })
+            {
+                Assert.False(store.HasKey(key), key);
+                Assert.Equal(0, store.GetInt(key));
+                Assert.Equal("", store.GetString(key));
+            }
+
+            string warning = Assert.Single(Warnings);
+            Assert.Contains("kept 6 value(s) of the wrong kind as written, unused: ints.\"speed\"", warning);
+
+            // Two saves: the second is the one that used to drop them.
+            store.SetInt("gold", 6);
+            store.Flush();
+            store.SetInt("gold", 7);
+            store.Flush();
+
+            // A key the game writes itself is the game's again, in its own section.
+            store.SetString("word", "y");
         }
 
-        string warning = Assert.Single(_warnings);
-        Assert.Contains("skipped 6", warning);
-        Assert.Contains("ints.\"speed\"", warning);
-        Assert.Empty(CorruptCopies());
+        using var json = JsonDocument.Parse(File.ReadAllBytes(MainFile));
+        var root = json.RootElement;
+        var ints = root.GetProperty("ints");
+        Assert.Equal(7, ints.GetProperty("gold").GetInt32());
+        Assert.Equal("1.5", ints.GetProperty("speed").GetRawText());
+        Assert.Equal("10000000000", ints.GetProperty("huge").GetRawText());
+        Assert.Equal("[1, 2]", ints.GetProperty("nest").GetProperty("a").GetRawText());
+        Assert.False(ints.TryGetProperty("word", out _));
+        var strings = root.GetProperty("strings");
+        Assert.Equal("y", strings.GetProperty("word").GetString());
+        Assert.Equal(3, strings.GetProperty("count").GetInt32());
+        Assert.Equal(JsonValueKind.Null, strings.GetProperty("nothing").ValueKind);
+        Assert.True(root.GetProperty("future")[1].GetProperty("deep").GetBoolean());
+        Assert.Empty(_folder.CorruptCopies());
+    }
+
+    [Fact]
+    public void DeleteAllDropsKeptValuesButNotMembersOfTheFileItself()
+    {
+        Directory.CreateDirectory(_folder.Data);
+        File.WriteAllText(MainFile, """{ "version": 1, "ints": { "speed": 1.5 }, "future": 1 }""");
+
+        using (var store = Open())
+        {
+            store.DeleteAll();
+        }
+
+        using var json = JsonDocument.Parse(File.ReadAllBytes(MainFile));
+        Assert.Empty(json.RootElement.GetProperty("ints").EnumerateObject());
+        Assert.Equal(1, json.RootElement.GetProperty("future").GetInt32());
     }
 
     [Fact]
@@ -291,7 +313,7 @@ public sealed class SettingsStoreTests : IDisposable
         using var diskStalled = new ManualResetEventSlim(false);
         using var writeStarted = new SemaphoreSlim(0);
         int writes = 0;
-        var store = Open(beforeWrite: () =>
+        var store = Open(beforeSave: () =>
         {
             Interlocked.Increment(ref writes);
             writeStarted.Release();
@@ -354,7 +376,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void WriteFailureKeepsTheTableWarnsOnceAndRetries()
     {
         using var store = Open();
-        Directory.Delete(_dir, recursive: true);
+        Directory.Delete(_folder.Data, recursive: true);
 
         store.SetInt("gold", 1);
         store.Flush();
@@ -362,55 +384,33 @@ public sealed class SettingsStoreTests : IDisposable
         store.FlushIfChanged();
         store.Flush();
 
-        Assert.Contains("could not save", Assert.Single(_warnings));
+        Assert.Contains("could not save", Assert.Single(Warnings));
         Assert.Equal(2, store.GetInt("gold"));
         Assert.True(store.IsDirty);
 
         // Once the folder is back, the next flush saves without any new change.
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_folder.Data);
         store.Flush();
         Assert.False(store.IsDirty);
 
-        using var reopened = new SettingsStore(_dir, _ => { });
+        using var reopened = SettingsStore.Open(_folder.Data, _ => { });
         Assert.Equal(2, reopened.GetInt("gold"));
-        Assert.Single(_warnings);
+        Assert.Single(Warnings);
     }
 
     [Fact]
     public void MovingAsideNeverOverwritesAnEarlierCorruptCopy()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_folder.Data);
         var when = new DateTime(2026, 12, 23, 8, 15, 0, DateTimeKind.Utc);
         File.WriteAllText(MainFile + ".corrupt-20261223-081500", "first");
         File.WriteAllText(MainFile, "second");
 
-        string? moved = SettingsFile.MoveAside(MainFile, when, out _);
+        string? moved = AtomicFile.MoveAside(MainFile, when, out _);
 
         Assert.Equal("settings.json.corrupt-20261223-081500-1", moved);
         Assert.Equal("first", File.ReadAllText(MainFile + ".corrupt-20261223-081500"));
-        Assert.Equal("second", File.ReadAllText(Path.Combine(_dir, moved!)));
-    }
-
-    [Theory]
-    [InlineData("/xdg/data", "/home/pat", "/xdg/data/petparade")]
-    [InlineData(null, "/home/pat", "/home/pat/.local/share/petparade")]
-    [InlineData("", "/home/pat", "/home/pat/.local/share/petparade")]
-    [InlineData("relative/dir", "/home/pat", "/home/pat/.local/share/petparade")]
-    public void DefaultDataDirectoryFollowsXdg(string? xdgDataHome, string home, string expected)
-    {
-        Assert.Equal(expected, SettingsStore.DefaultDataDirectory(xdgDataHome, home));
-    }
-
-    [Fact]
-    public void MissingFolderIsCreated()
-    {
-        string nested = Path.Combine(_dir, "a", "b");
-        using var store = new SettingsStore(nested, _warnings.Add);
-        store.SetInt("gold", 1);
-        store.Flush();
-
-        Assert.Equal(Path.Combine(nested, "settings.json"), store.FilePath);
-        Assert.True(File.Exists(store.FilePath));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(_folder.Data, moved!)));
     }
 
     [Fact]
