@@ -12,7 +12,7 @@ public sealed class CameraMovement : Component
     public float speed;   // easing rate per second
     public GameObject? hero;
 
-    protected override void Start() => hero = GameObject.Find("Hero");
+    protected override void Start() => hero = GameObject.Find(MatchObjects.Hero);
 
     // After every frame's work, so the camera sees where the hero ended up this frame.
     protected override void LateUpdate()

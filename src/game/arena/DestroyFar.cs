@@ -11,7 +11,7 @@ public sealed class DestroyFar : Component
 
     protected override void Start()
     {
-        hero = GameObject.Find("Hero");
+        hero = GameObject.Find(MatchObjects.Hero);
         int quarter = Random.Range(0, 4);
         Transform.Rotate(0f, 45f, 0f);
         Transform.Rotate(0f, 90f * quarter, 0f);

@@ -1,4 +1,4 @@
-using System.Globalization;
+using PetParade.Game.Progress;
 using PetParade.Game.Services;
 
 namespace PetParade.Game.Match;
@@ -31,12 +31,8 @@ public sealed class MainSystem : Component
     private const int CrowdReward = 5;
 
     private const float BannerLead = 5f;
-    private const float PressReach = 1000f;
     private const float TutorialFade = 1.5f;
-    private const float BoostScatter = 2.21f;
-    private const float CoinShare = 0.25f;
     private const int HalfTimePets = 20;
-    private const float PanelShift = 9999f;
     private const float ClockShift = 999f;
 
     public GameObject? halfTimeGo;
@@ -62,13 +58,15 @@ public sealed class MainSystem : Component
     public bool bOver;
 
     private readonly HalfTimeCountdownText bannerCountdown = new();
+    private readonly MatchPayout payout = new();
+    private MatchButtons? buttons;
+    private BoostDrops? boosts;
     private ClockText? clockFaces;
     private Controll? heroLeader;
     private TextMesh? clockText;
-    private GameObject? extraTimePanel;
-    private Image? ring;
+    private ExtraTimePanel? extraTimePanel;
     private Transform? gui;
-    private AudioSource? pressSound;
+    private GameObject? pauseControl;
 
     // Our own clones, kept so they are removed without a search.
     private GameObject? banner;
@@ -76,44 +74,47 @@ public sealed class MainSystem : Component
     private GameObject? breakScreen;
     private GameObject? crowdOffer;
     private GameObject? extraTimeOffer;
-    private TextMesh? coinsText;
 
     private static Constant? Bridge => Constant.instance;
+
+    /// <summary>Where the pets' arrival and death effects come from and go back to.</summary>
+    internal EffectPool EffectPool { get; } = new();
 
     /// <summary>The player's leader while it is still in the match.</summary>
     private Controll? Leader => heroLeader.Exists() ? heroLeader : null;
 
     private static Transform? CameraTransform => Camera.Main?.Transform;
 
+    private bool Paused => PausePanel is not null && PausePanel.ActiveSelf;
+
+    private MatchButtons Buttons => buttons ??= MakeButtons();
+
+    private BoostDrops Boosts => boosts ??= new BoostDrops(this);
+
     protected override void Start()
     {
-        PlayerPrefs.SetInt("numLvlPlayer", PlayerPrefs.GetInt("numLvlPlayer") + 1);
-        Hero = GameObject.Find("Hero");
+        PlayerPrefs.SetInt(Keys.NumLvlPlayer, PlayerPrefs.GetInt(Keys.NumLvlPlayer) + 1);
+        Hero = GameObject.Find(MatchObjects.Hero);
         heroLeader = Hero?.GetComponent<Controll>();
         timer = 1f;
         halfTime = gameTimer * 0.5f;
-        t_timer = GameObject.Find("t_timer");
+        t_timer = GameObject.Find(MatchObjects.Clock);
         clockText = t_timer?.GetComponent<TextMesh>();
         clockFaces = new ClockText(gameTimer);
-        extraTimePanel = GameObject.Find("extraTime");
-        ring = GameObject.Find("circleGI")?.GetComponent<Image>();
-        gui = GameObject.Find("GUI")?.Transform;
-        pressSound = GetComponent<AudioSource>();
-        Lift(extraTimePanel, PanelShift);
+        extraTimePanel = new ExtraTimePanel(GameObject.Find(MatchObjects.ExtraTimePanel), GameObject.Find(MatchObjects.CountdownRing)?.GetComponent<Image>());
+        gui = GameObject.Find(MatchObjects.Gui)?.Transform;
+        pauseControl = GameObject.Find(MatchObjects.Controls.Pause);
+        extraTimePanel.Hide();
         CountFirstGames();
-        GameObject.Find("ADS")?.SendMessage("ShowBanner");
+        GameObject.Find(MatchObjects.Ads)?.SendMessage(MessageNames.ShowBanner);
         Debug.Log("开始游戏");
         Bridge?.changeState(2);
     }
 
     protected override void Update()
     {
-        if (Input.PointerDown)
-        {
-            HandlePress();
-        }
-
-        RunBoosts();
+        bool fieldTap = Input.PointerDown && HandlePress();
+        Boosts.Run();
         if (Transform.Position.Y == DoubleCoinsSignal)
         {
             Transform.Position = Vector3.Zero;
@@ -129,13 +130,15 @@ public sealed class MainSystem : Component
 
         if (stepGame == FirstHalf && gameTimer < halfTime)
         {
-            RunBreak();
+            RunBreak(fieldTap);
         }
 
         if (gameTimer < 0f && stepGame is SecondHalf or Overtime)
         {
             RunPeriodEnd();
         }
+
+        ShowPauseControl();
     }
 
     /// <summary>Shows the results, pays the coins and keeps the best crowd. Runs once per match.</summary>
@@ -147,14 +150,12 @@ public sealed class MainSystem : Component
             return;
         }
 
-        Destroy(extraTimePanel);
+        extraTimePanel?.Remove();
         Destroy(extraTimeOffer);
         Destroy(banner);
-        AttachClone(EndLevel, gui, "EndLevel");
-        coinsText = GameObject.Find("t_yourCoins")?.GetComponent<TextMesh>();
-        PayCoins();
-        KeepBestCrowd();
-        Lift(t_timer, ClockShift);
+        ScreenHanger.Hang(EndLevel, gui, MatchObjects.Screens.Results);
+        receiveGold = payout.PayFinish(Leader);
+        ScreenHanger.Lift(t_timer, ClockShift);
         stepGame = Finished;
         timer = WaitingMarker;
         Debug.Log("游戏结束2");
@@ -164,9 +165,8 @@ public sealed class MainSystem : Component
     /// <summary>The double-coins video paid: the match's coins once more, then back to the menu.</summary>
     public void Reward2x()
     {
-        ShowCoins(2 * receiveGold);
-        PlayerPrefs.SetInt("gold", PlayerPrefs.GetInt("gold") + receiveGold);
-        LeaveTo("menu");
+        payout.PayAgain(receiveGold);
+        LeaveTo(SceneNames.Menu);
     }
 
     /// <summary>The half-time video paid: twenty more pets, and the break is over if it is still on.</summary>
@@ -188,7 +188,7 @@ public sealed class MainSystem : Component
     }
 
     public void AddPeopleReward() =>
-        Bridge?.openVideo(() => GameObject.Find("_MainSystem")?.GetComponent<MainSystem>()?.GetRewardCrowd());
+        Bridge?.openVideo(() => GameObject.Find(MatchObjects.MainSystem)?.GetComponent<MainSystem>()?.GetRewardCrowd());
 
     public void Clearance() => Bridge?.openVideo(GameFinished);
 
@@ -206,9 +206,9 @@ public sealed class MainSystem : Component
         PausePanel?.SetActive(false);
     }
 
-    public void clickRestart() => LeaveTo("game");
+    public void clickRestart() => LeaveTo(SceneNames.Game);
 
-    public void clickHome() => LeaveTo("menu");
+    public void clickHome() => LeaveTo(SceneNames.Menu);
 
     public void gameOver()
     {
@@ -232,111 +232,69 @@ public sealed class MainSystem : Component
     public void GetFood(GameObject fd) => Destroy(fd);
 
     // Presses.
-    private void HandlePress()
+
+    /// <summary>Handles this frame's press; true when it was a tap on the field, on no control at all.</summary>
+    private bool HandlePress()
     {
-        if (PressedControl() is { } control)
-        {
-            Press(control);
-        }
+        // While paused the panel has the pointer: nothing behind it is pressed.
+        bool onControl = Paused || Buttons.Press();
 
         // The first tap anywhere sets the player's leader walking.
         if (tutorBool == 0 && Leader is { } leader)
         {
             leader.StartedGame = true;
-            Destroy(GameObject.Find("tutorial"), TutorialFade);
+            Destroy(GameObject.Find(MatchObjects.FirstTapHint), TutorialFade);
             tutorBool = 1;
         }
+
+        return !onControl;
     }
 
-    private static GameObject? PressedControl()
+    private MatchButtons MakeButtons()
     {
-        var camera = Camera.Main;
-        if (camera is null || !Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit, PressReach))
+        var made = new MatchButtons(GetComponent<AudioSource>());
+        made.On(MatchObjects.Controls.NoThanks, GameFinished);
+        made.On(MatchObjects.Controls.GetIt, WatchForExtraTime);
+        made.On(MatchObjects.Controls.ToMainMenu, clickHome);
+        made.On(MatchObjects.Controls.ReceiveTwice, WatchForDoubleCoins);
+        made.On(MatchObjects.Controls.Crowd, () => ShowRewarded(CrowdReward));
+        made.On(MatchObjects.Controls.Pause, clickPause);
+        made.On(MatchObjects.Controls.NoCrowd, DeclineCrowdOffer);
+        return made;
+    }
+
+    private void WatchForExtraTime()
+    {
+        timer = WaitingMarker;
+        extraTimePanel?.Fill(1f);
+        ShowRewarded(ExtraTimeReward);
+    }
+
+    private void WatchForDoubleCoins()
+    {
+        timer = WaitingMarker;
+        ShowRewarded(DoubleCoinsReward);
+    }
+
+    private void DeclineCrowdOffer()
+    {
+        if (ht2 == 1)
         {
-            return null;
+            EndBreak();
+            Debug.Log("结束激励弹窗 2");
         }
-
-        return hit.GameObject.CompareTag("Button") ? hit.GameObject : null;
-    }
-
-    private void Press(GameObject control)
-    {
-        RestartPressFeedback(control);
-        pressSound?.Play();
-        switch (control.Name)
-        {
-            case "b_nothx":
-                GameFinished();
-                break;
-            case "b_getit":
-                timer = WaitingMarker;
-                SetRing(1f);
-                ShowRewarded(ExtraTimeReward);
-                break;
-            case "b_toMainMenu":
-                LeaveTo("menu");
-                break;
-            case "b_receivex2":
-                timer = WaitingMarker;
-                ShowRewarded(DoubleCoinsReward);
-                break;
-            case "b_crowd":
-                ShowRewarded(CrowdReward);
-                break;
-            case "b_pause":
-                clickPause();
-                break;
-            case "b_nocrowd" when ht2 == 1:
-                EndBreak();
-                Debug.Log("结束激励弹窗 2");
-                break;
-        }
-    }
-
-    /// <summary>
-    /// The bounce of a pressed control: a running one is ended (its StartPos) and a fresh one is
-    /// attached. The button-effect components are not in the game yet; they plug in here.
-    /// </summary>
-    private static void RestartPressFeedback(GameObject control)
-    {
     }
 
     // Without "ADS" no video is asked for, and the open offer keeps its other way out.
-    private static void ShowRewarded(int code) => GameObject.Find("ADS")?.SendMessage("ShowRewarded", code);
-
-    // Boosts.
-    private void RunBoosts()
-    {
-        boostTimer -= Time.DeltaTime;
-        if (boostTimer < 0f)
-        {
-            SpawnBoost();
-            boostTimer = Random.Range(3, 6);
-        }
-    }
-
-    private void SpawnBoost()
-    {
-        var points = GameObject.FindGameObjectsWithTag("ItemRespawn");
-        if (points.Length == 0 || BootsTemplates.Length == 0)
-        {
-            return;
-        }
-
-        var point = points[Random.Range(0, points.Length)];
-        var boost = Instantiate(BootsTemplates[Random.Range(0, BootsTemplates.Length)], point.Transform.Position, Transform.Rotation);
-        float x = Random.Range(-BoostScatter, BoostScatter);
-        float z = Random.Range(-BoostScatter, BoostScatter);
-        boost.Transform.Position += new Vector3(x, 0f, z);
-    }
+    private static void ShowRewarded(int code) => GameObject.Find(MatchObjects.Ads)?.SendMessage(MessageNames.ShowRewarded, code);
 
     // Half time.
     private void ApproachHalfTime()
     {
         if (ht == 0)
         {
-            banner = AttachClone(halfTimeGo, CameraTransform, "halfTimerGobj");
-            bannerText = GameObject.Find("t_timerHalf")?.GetComponent<TextMesh>();
+            banner = ScreenHanger.Hang(halfTimeGo, CameraTransform, MatchObjects.Screens.Banner);
+            bannerText = GameObject.Find(MatchObjects.BannerSeconds)?.GetComponent<TextMesh>();
             ht = 1;
         }
 
@@ -344,23 +302,23 @@ public sealed class MainSystem : Component
         {
             // Seconds left until the break, whatever the match length.
             int seconds = Math.Max(0, (int)MathF.Floor(gameTimer - halfTime));
-            bannerText.Text = bannerCountdown.For(seconds, PlayerPrefs.GetString("lang"));
+            bannerText.Text = bannerCountdown.For(seconds, PlayerPrefs.GetString(Keys.Lang));
         }
     }
 
-    private void RunBreak()
+    private void RunBreak(bool tapped)
     {
         Time.TimeScale = 0f;
         if (ht == 1)
         {
-            breakScreen = AttachClone(tapToContinue, CameraTransform, "tapToContinue");
+            breakScreen = ScreenHanger.Hang(tapToContinue, CameraTransform, MatchObjects.Screens.Break);
             Destroy(banner);
             ht = 2;
             Debug.Log("中场休息");
             Bridge?.changeState(4);
         }
 
-        if (Input.PointerDown && ht2 == 0)
+        if (tapped && ht2 == 0)
         {
             AnswerBreak();
         }
@@ -372,7 +330,10 @@ public sealed class MainSystem : Component
         {
             // The world stays frozen behind the offer until it is answered.
             ht2 = 1;
-            crowdOffer = AttachClone(rewardCrowdGame, CameraTransform, "rewardCrowdGame");
+            crowdOffer = ScreenHanger.Hang(rewardCrowdGame, CameraTransform, MatchObjects.Screens.CrowdOffer);
+
+            // From now on a tap does nothing, so the break screen stops asking for one.
+            breakScreen?.Transform.Find(MatchObjects.BreakHint)?.GameObject.SetActive(false);
             Debug.Log("激励弹窗 1");
             Bridge?.changeState(4);
             return;
@@ -402,7 +363,7 @@ public sealed class MainSystem : Component
 
         if (timer < RingSeconds)
         {
-            SetRing(timer / RingSeconds);
+            extraTimePanel?.Fill(timer / RingSeconds);
         }
 
         // The offer counts down in real time: the world is frozen behind it.
@@ -434,8 +395,8 @@ public sealed class MainSystem : Component
             return;
         }
 
-        Lift(extraTimePanel, -PanelShift);
-        extraTimeOffer = AttachClone(ExtraTime, gui, "ExtraTime");
+        extraTimePanel?.Show();
+        extraTimeOffer = ScreenHanger.Hang(ExtraTime, gui, MatchObjects.Screens.ExtraTimeOffer);
         Debug.Log("激励弹窗 3");
         Bridge?.changeState(4);
     }
@@ -445,81 +406,34 @@ public sealed class MainSystem : Component
         Time.TimeScale = 1f;
         stepGame = Overtime;
         gameTimer = halfTime;
-        Lift(extraTimePanel, PanelShift);
+        extraTimePanel?.Hide();
         Destroy(extraTimeOffer);
         Transform.Position = new Vector3(0f, -1f, 0f);
         Debug.Log("关闭激励弹窗 3");
     }
 
-    // The finish.
-    private void PayCoins()
-    {
-        // Read now: a hero eaten this frame is still here until the frame ends.
-        receiveGold = Leader is { } leader ? (int)(leader.scoreAll * CoinShare) : 0;
-        ShowCoins(receiveGold);
-        PlayerPrefs.SetInt("gold", PlayerPrefs.GetInt("gold") + receiveGold);
-    }
-
-    private void KeepBestCrowd()
-    {
-        if (Leader is { } leader && PlayerPrefs.GetInt("maxPet") < leader.countPet)
-        {
-            PlayerPrefs.SetInt("maxPet", leader.countPet);
-        }
-    }
-
-    private void ShowCoins(int coins)
-    {
-        if (coinsText is not null)
-        {
-            coinsText.Text = coins.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    // Pause is offered only while there is play to freeze: not over its own panel, an offer or the results.
+    private void ShowPauseControl() =>
+        pauseControl?.SetActive(!Paused && !Showing(crowdOffer) && !Showing(extraTimeOffer) && stepGame != Finished);
 
     // Helpers.
+    private static bool Showing(GameObject? screen) => screen.Exists() && !screen!.IsDestroyPending;
+
     private static void CountFirstGames()
     {
-        int played = PlayerPrefs.GetInt("firstGame");
+        int played = PlayerPrefs.GetInt(Keys.FirstGame);
         if (played <= 3)
         {
-            PlayerPrefs.SetInt("firstGame", played + 1);
+            PlayerPrefs.SetInt(Keys.FirstGame, played + 1);
         }
     }
 
-    private void SetRing(float fill)
-    {
-        if (ring is not null)
-        {
-            ring.FillAmount = fill;
-        }
-    }
-
-    /// <summary>A clone of <paramref name="template"/> sitting at <paramref name="parent"/>'s origin, unturned.</summary>
-    private static GameObject? AttachClone(GameObject? template, Transform? parent, string name)
-    {
-        if (template is null || parent is null)
-        {
-            return null;
-        }
-
-        var clone = Instantiate(template, parent);
-        clone.Transform.LocalPosition = Vector3.Zero;
-        clone.Transform.LocalRotation = Quaternion.Identity;
-        clone.Name = name;
-        return clone;
-    }
-
-    private static void Lift(GameObject? target, float height)
-    {
-        if (target is not null)
-        {
-            target.Transform.Position += new Vector3(0f, height, 0f);
-        }
-    }
-
+    // A refused load leaves the match as it is, so time runs again only when the match really ends.
     private static void LeaveTo(string scene)
     {
-        Time.TimeScale = 1f;
-        SceneManager.LoadScene(scene);
+        if (SceneManager.LoadScene(scene) is not null)
+        {
+            Time.TimeScale = 1f;
+        }
     }
 }

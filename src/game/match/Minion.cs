@@ -32,6 +32,9 @@ public sealed class Minion : Component
     [NotCloned]
     private GameObject? mainSystem;
 
+    [NotCloned]
+    private EffectPool? effects;
+
     protected override void Update()
     {
         if (Hero.Exists())
@@ -54,11 +57,11 @@ public sealed class Minion : Component
         Enabled = true;
         bonusSpeed = 1f;
         mainSystem = leader.MainSystem;
-        var effects = leader.Controller?.Effects;
-        if (effects is { Length: > 1 })
+        effects = leader.Controller?.EffectPool;
+        if (leader.Controller?.Effects is { Length: > 1 } templates)
         {
-            deathEffect = effects[0];
-            respEffect = effects[1];
+            deathEffect = templates[0];
+            respEffect = templates[1];
         }
     }
 
@@ -66,8 +69,7 @@ public sealed class Minion : Component
     {
         if (respEffect is not null)
         {
-            var arrival = Instantiate(respEffect, Transform.Position, respEffect.Transform.Rotation, Transform);
-            arrival.Transform.LocalPosition = Vector3.Zero;
+            effects?.PlayOn(respEffect, Transform);
         }
     }
 
@@ -78,7 +80,7 @@ public sealed class Minion : Component
     {
         if (deathEffect is not null)
         {
-            Instantiate(deathEffect, Transform.Position, deathEffect.Transform.Rotation);
+            effects?.PlayAt(deathEffect, Transform.Position);
         }
 
         Transform.Position = Parking;
@@ -129,7 +131,7 @@ public sealed class Minion : Component
         }
         else if (!tagged)
         {
-            GameObject.Tag = "Minion";
+            GameObject.Tag = Tags.Minion;
             tagged = true;
         }
     }
@@ -144,8 +146,8 @@ public sealed class Minion : Component
 
         if (mainSystem.Exists())
         {
-            mainSystem!.SendMessage("SetPos", Transform.Position + EffectLift);
-            mainSystem.SendMessage("ClonePart", KnockOutEffect);
+            mainSystem!.SendMessage(MessageNames.SetPos, Transform.Position + EffectLift);
+            mainSystem.SendMessage(MessageNames.ClonePart, KnockOutEffect);
         }
 
         DestroyMinion();

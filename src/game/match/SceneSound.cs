@@ -16,5 +16,13 @@ internal static class SceneSound
 
     public static void Stop(string objectName) => SourceOf(objectName)?.Stop();
 
+    /// <summary>The player's leader is gone: the defeat sounds over the music and the results' own tune.</summary>
+    public static void PlayDefeat()
+    {
+        Play(MatchObjects.DefeatSound);
+        Stop(MatchObjects.Music);
+        Stop(MatchObjects.Screens.Results);
+    }
+
     private static AudioSource? SourceOf(string objectName) => GameObject.Find(objectName)?.GetComponent<AudioSource>();
 }

@@ -49,7 +49,7 @@ internal static class HudParts
     public static GameObject Control(GameObject parent, string name, string label, Vector3 at, float width, Color colour)
     {
         float scale = width / HudArt.Button.WorldSize.X;
-        var control = parent.CreateChild(name).Tagged("Button").Local(at.X, at.Y, at.Z).Scaled(scale)
+        var control = parent.CreateChild(name).Tagged(Tags.Button).Local(at.X, at.Y, at.Z).Scaled(scale)
             .With<SpriteRenderer>(r =>
             {
                 r.Sprite = HudArt.Button;

@@ -14,9 +14,9 @@ internal static class MatchCrowds
 
     public static void Build(GameObject joystickBase, GameObject joystickKnob)
     {
-        new GameObject("SkinCollector").With<SkinCollector>(s => s.skins = SkinCatalog.CreateTemplates());
-        SharedEffect("killEffect", Palette.Berry);
-        SharedEffect("newPetEffect", Palette.Hay);
+        new GameObject(MatchObjects.SkinCollector).With<SkinCollector>(s => s.skins = SkinCatalog.CreateTemplates());
+        SharedEffect(MatchObjects.KillEffect, Palette.Berry);
+        SharedEffect(MatchObjects.NewPetEffect, Palette.Hay);
         CountPopup();
         Hero(PetTemplate(), joystickBase, joystickKnob);
     }
@@ -64,7 +64,7 @@ internal static class MatchCrowds
 
     private static void Hero(GameObject petTemplate, GameObject joystickBase, GameObject joystickKnob)
     {
-        var hero = new GameObject("Hero").Tagged("MainMinion").OnLayer(Layers.Hero)
+        var hero = new GameObject(MatchObjects.Hero).Tagged(Tags.MainMinion).OnLayer(Layers.Hero)
             .With<SphereCollider>(c =>
             {
                 c.Radius = 0.6f;
@@ -102,13 +102,13 @@ internal static class MatchCrowds
             .With<CountPetsBox>();
         badge.Child("count", c => c.Local(0f, 0f, -0.01f).With<TextMesh>(t => Label(t, 0.5f, 20)));
         badge.Child("name", n => n.Local(0f, 0.55f, 0f).With<TextMesh>(t => Label(t, 0.4f, 30)));
-        badge.Child("boostIco", b => b.Local(0.75f, 0f, 0f).Scaled(0.45f).With<SpriteRenderer>(r =>
+        badge.Child(MatchObjects.BoostIcon, b => b.Local(0.75f, 0f, 0f).Scaled(0.45f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.SpeedIcon;
             r.Billboard = true;
             r.SortingOrder = 11;
         }));
-        badge.Child("shieldEffect", s => s.Local(-0.75f, 0f, 0f).Scaled(0.45f).With<SpriteRenderer>(r =>
+        badge.Child(MatchObjects.ShieldMark, s => s.Local(-0.75f, 0f, 0f).Scaled(0.45f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.ShieldIcon;
             r.Color = Palette.Sky;
@@ -149,7 +149,7 @@ internal static class MatchCrowds
 
     /// <summary>The master "+1": never shown itself, cloned for every popup.</summary>
     private static void CountPopup() =>
-        new GameObject("textCountPet").At(0f, -999f, 0f)
+        new GameObject(MatchObjects.CountPopup).At(0f, -999f, 0f)
             .With<TextMesh>(t =>
             {
                 t.Text = "+1";

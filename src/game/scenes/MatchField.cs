@@ -157,7 +157,7 @@ internal static class MatchField
         {
             float angle = i * 30f * Mathf.Deg2Rad;
             float radius = i % 2 == 0 ? 20f : 40f;
-            points.Child("Respawn", p => p.At(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius).Tagged("Respawn"));
+            points.Child(Tags.Respawn, p => p.At(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius).Tagged(Tags.Respawn));
         }
     }
 
@@ -168,7 +168,7 @@ internal static class MatchField
         {
             float angle = i * (360f / 34f) * Mathf.Deg2Rad;
             float radius = 12f + (i % 4) * 11f;
-            points.Child("ItemRespawn", p => p.At(MathF.Sin(angle) * radius, 0.5f, MathF.Cos(angle) * radius).Tagged("ItemRespawn"));
+            points.Child(Tags.ItemRespawn, p => p.At(MathF.Sin(angle) * radius, 0.5f, MathF.Cos(angle) * radius).Tagged(Tags.ItemRespawn));
         }
     }
 
@@ -181,7 +181,7 @@ internal static class MatchField
             int row = i / 6;
             int column = i % 6;
             var at = new Vector3(-40f + column * 16f, 0f, -36f + row * 24f + (column % 2) * 6f);
-            spots.Child($"gradkaEmpty ({i})", s => s.At(at));
+            spots.Child(MatchObjects.RoamingSpot(i), s => s.At(at));
         }
     }
 }

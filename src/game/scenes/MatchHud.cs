@@ -20,7 +20,7 @@ internal static class MatchHud
                 c.FarClip = 300f;
             })
             .With<CameraMovement>(m => m.speed = 6f);
-        camera.Child("GUI", g => g.Local(0f, 0f, HudParts.Ahead));
+        camera.Child(MatchObjects.Gui, g => g.Local(0f, 0f, HudParts.Ahead));
         Clock(camera);
         FirstTapHint(camera);
         PauseControl(camera);
@@ -31,15 +31,15 @@ internal static class MatchHud
     private static void Clock(GameObject camera)
     {
         HudParts.Panel(camera, "clockPanel", new Vector3(0f, 0.9f, HudParts.Ahead + 0.02f), 0.5f, 0.2f, Color.Black.WithAlpha(0.35f));
-        HudParts.Caption(camera, "t_timer", "2:00", new Vector3(0f, 0.9f, HudParts.Ahead), 0.13f, Color.White);
+        HudParts.Caption(camera, MatchObjects.Clock, "2:00", new Vector3(0f, 0.9f, HudParts.Ahead), 0.13f, Color.White);
     }
 
     private static void FirstTapHint(GameObject camera) =>
-        HudParts.Caption(camera, "tutorial", "Drag anywhere to steer · 拖动屏幕控制方向", new Vector3(0f, -0.62f, HudParts.Ahead), 0.07f, Color.White);
+        HudParts.Caption(camera, MatchObjects.FirstTapHint, "Drag anywhere to steer · 拖动屏幕控制方向", new Vector3(0f, -0.62f, HudParts.Ahead), 0.07f, Color.White);
 
     private static void PauseControl(GameObject camera)
     {
-        var pause = camera.CreateChild("b_pause").Tagged("Button").Local(1.6f, 0.88f, HudParts.Ahead).Scaled(0.16f)
+        var pause = camera.CreateChild(MatchObjects.Controls.Pause).Tagged(Tags.Button).Local(1.6f, 0.88f, HudParts.Ahead).Scaled(0.16f)
             .With<SpriteRenderer>(r =>
             {
                 r.Sprite = HudArt.Disc;
@@ -53,14 +53,14 @@ internal static class MatchHud
     /// <summary>The countdown ring of the extra-time offer; parked out of sight until the offer opens.</summary>
     private static void ExtraTimeRing(GameObject camera)
     {
-        var panel = camera.CreateChild("extraTime").Local(0f, 0.42f, HudParts.Ahead);
+        var panel = camera.CreateChild(MatchObjects.ExtraTimePanel).Local(0f, 0.42f, HudParts.Ahead);
         panel.Child("ringBack", b => b.Local(0f, 0f, 0.01f).Scaled(0.45f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.Ring;
             r.Color = Color.White.WithAlpha(0.5f);
             r.SortingOrder = HudParts.PanelOrder;
         }));
-        panel.Child("circleGI", c => c.Scaled(0.45f).With<Image>(i =>
+        panel.Child(MatchObjects.CountdownRing, c => c.Scaled(0.45f).With<Image>(i =>
         {
             i.Sprite = HudArt.Ring;
             i.Color = HudParts.GoColour;

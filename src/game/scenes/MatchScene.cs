@@ -7,7 +7,7 @@ namespace PetParade.Game.Scenes;
 /// <summary>The match scene "game": a 120-second match on the farm field.</summary>
 public static class MatchScene
 {
-    public const string Name = "game";
+    public const string Name = SceneNames.Game;
     public const float MatchSeconds = 120f;
 
     /// <summary>"_MainSystem" sits at a height the video rewards never signal with (they use 1 and 5).</summary>
@@ -30,7 +30,7 @@ public static class MatchScene
 
     private static MainSystem Controller(float matchSeconds)
     {
-        var main = new GameObject("_MainSystem").At(ControllerHome).With<AudioSource>(a => a.Clip = Sounds.Click);
+        var main = new GameObject(MatchObjects.MainSystem).At(ControllerHome).With<AudioSource>(a => a.Clip = Sounds.Click);
         var match = main.AddComponent<MainSystem>();
         match.gameTimer = matchSeconds;
         match.halfTimeGo = MatchScreens.HalfTimeBanner();
@@ -46,10 +46,10 @@ public static class MatchScene
 
     private static void SceneSounds()
     {
-        Sound("wohoo", Sounds.Cheer);
-        Sound("ouch", Sounds.Ouch);
-        Sound("DefeatSound", Sounds.Defeat);
-        new GameObject("Music").With<AudioSource>(a =>
+        Sound(MatchObjects.Cheer, Sounds.Cheer);
+        Sound(MatchObjects.Ouch, Sounds.Ouch);
+        Sound(MatchObjects.DefeatSound, Sounds.Defeat);
+        new GameObject(MatchObjects.Music).With<AudioSource>(a =>
         {
             a.Clip = Sounds.MatchMusic;
             a.Loop = true;

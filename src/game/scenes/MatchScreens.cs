@@ -8,13 +8,12 @@ namespace PetParade.Game.Scenes;
 /// </summary>
 internal static class MatchScreens
 {
-
     public static GameObject HalfTimeBanner()
     {
         var banner = GameObject.CreateTemplate("halfTimeGo");
         HudParts.Panel(banner, "panel", new Vector3(0f, 0.58f, HudParts.Ahead + 0.02f), 1.5f, 0.4f, HudParts.PanelColour);
         HudParts.Caption(banner, "title", "Half time in · 距中场", new Vector3(0f, 0.66f, HudParts.Ahead), 0.06f, HudParts.InkColour);
-        HudParts.Caption(banner, "t_timerHalf", "5 sec", new Vector3(0f, 0.52f, HudParts.Ahead), 0.1f, HudParts.StopColour);
+        HudParts.Caption(banner, MatchObjects.BannerSeconds, "5 sec", new Vector3(0f, 0.52f, HudParts.Ahead), 0.1f, HudParts.StopColour);
         return banner;
     }
 
@@ -29,7 +28,7 @@ internal static class MatchScreens
         }));
         // Title above and hint below the middle, so the crowd offer can open between them.
         HudParts.Caption(screen, "title", "Half time! · 中场休息", new Vector3(0f, 0.66f, HudParts.Ahead), 0.14f, Color.White);
-        HudParts.Caption(screen, "hint", "Tap to continue · 点击继续", new Vector3(0f, -0.78f, HudParts.Ahead), 0.08f, Color.FromBytes(255, 236, 150));
+        HudParts.Caption(screen, MatchObjects.BreakHint, "Tap to continue · 点击继续", new Vector3(0f, -0.78f, HudParts.Ahead), 0.08f, Color.FromBytes(255, 236, 150));
         return screen;
     }
 
@@ -38,8 +37,8 @@ internal static class MatchScreens
         var offer = GameObject.CreateTemplate("rewardCrowdGame");
         HudParts.Panel(offer, "panel", new Vector3(0f, -0.07f, HudParts.Ahead - 0.08f), 1.9f, 1.05f, HudParts.PanelColour);
         HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.28f, HudParts.Ahead - 0.1f), 0.07f, HudParts.InkColour);
-        HudParts.Control(offer, "b_crowd", "Watch · 观看", new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour);
-        HudParts.Control(offer, "b_nocrowd", "No thanks · 不用了", new Vector3(0f, -0.4f, HudParts.Ahead - 0.12f), 0.75f, HudParts.StopColour);
+        HudParts.Control(offer, MatchObjects.Controls.Crowd, "Watch · 观看", new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour);
+        HudParts.Control(offer, MatchObjects.Controls.NoCrowd, "No thanks · 不用了", new Vector3(0f, -0.4f, HudParts.Ahead - 0.12f), 0.75f, HudParts.StopColour);
         return offer;
     }
 
@@ -49,8 +48,8 @@ internal static class MatchScreens
         // Below the countdown ring, which hangs over the middle of the view.
         HudParts.Panel(offer, "panel", new Vector3(0f, -0.4f, 0.02f), 1.9f, 0.8f, HudParts.PanelColour);
         HudParts.Caption(offer, "title", "Extra time? · 加时赛?", new Vector3(0f, -0.18f, 0f), 0.08f, HudParts.InkColour);
-        HudParts.Control(offer, "b_getit", "Watch · 观看", new Vector3(-0.45f, -0.52f, -0.02f), 0.8f, HudParts.GoColour);
-        HudParts.Control(offer, "b_nothx", "No thanks · 不用了", new Vector3(0.45f, -0.52f, -0.02f), 0.8f, HudParts.StopColour);
+        HudParts.Control(offer, MatchObjects.Controls.GetIt, "Watch · 观看", new Vector3(-0.45f, -0.52f, -0.02f), 0.8f, HudParts.GoColour);
+        HudParts.Control(offer, MatchObjects.Controls.NoThanks, "No thanks · 不用了", new Vector3(0.45f, -0.52f, -0.02f), 0.8f, HudParts.StopColour);
         return offer;
     }
 
@@ -75,9 +74,9 @@ internal static class MatchScreens
             r.Sprite = Badges.Coin;
             r.SortingOrder = HudParts.ControlOrder;
         }));
-        HudParts.Caption(results, "t_yourCoins", "0", new Vector3(0.1f, 0.2f, 0f), 0.14f, Color.FromBytes(235, 160, 20));
-        HudParts.Control(results, "b_receivex2", "×2 coins · 双倍金币", new Vector3(0f, -0.2f, -0.02f), 0.95f, HudParts.GoColour);
-        HudParts.Control(results, "b_toMainMenu", "Menu · 菜单", new Vector3(0f, -0.55f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
+        HudParts.Caption(results, MatchObjects.Coins, "0", new Vector3(0.1f, 0.2f, 0f), 0.14f, Color.FromBytes(235, 160, 20));
+        HudParts.Control(results, MatchObjects.Controls.ReceiveTwice, "×2 coins · 双倍金币", new Vector3(0f, -0.2f, -0.02f), 0.95f, HudParts.GoColour);
+        HudParts.Control(results, MatchObjects.Controls.ToMainMenu, "Menu · 菜单", new Vector3(0f, -0.55f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
         return results;
     }
 }

@@ -1,4 +1,5 @@
 using PetParade.Game.Arena;
+using PetParade.Game.Content;
 using PetParade.Game.Match;
 
 namespace PetParade.Game.Tests.Match;
@@ -10,22 +11,20 @@ namespace PetParade.Game.Tests.Match;
 /// </summary>
 internal sealed class CrowdScene : IDisposable
 {
-    public static readonly string[] SceneSounds = ["wohoo", "ouch", "DefeatSound", "Music", "EndLevel"];
+    public static readonly string[] SceneSounds = [MatchObjects.Cheer, MatchObjects.Ouch, MatchObjects.DefeatSound, MatchObjects.Music, MatchObjects.Screens.Results];
 
     private readonly List<Action> builders = new();
     private bool withJoystick;
 
     public CrowdScene(int seed = 1)
     {
-        var scenes = new SceneRegistry().Add("game", Build);
+        var scenes = new SceneRegistry().Add(SceneNames.Game, Build);
         Game = new GameTestEngine(scenes: scenes, seed: seed);
         SpeedIcon = Sprite.Shape(SpriteShape.Circle, 8, 8, "speedIcon");
         Skins = [MakeSkin(0), MakeSkin(1)];
         PetTemplate = MakePetTemplate();
-        DeathEffect = GameObject.CreateTemplate("deathFx");
-        DeathEffect.AddComponent<EffectMark>();
-        ArrivalEffect = GameObject.CreateTemplate("arrivalFx");
-        ArrivalEffect.AddComponent<EffectMark>();
+        DeathEffect = MakeEffect("deathFx");
+        ArrivalEffect = MakeEffect("arrivalFx");
     }
 
     public GameTestEngine Game { get; }
@@ -40,9 +39,9 @@ internal sealed class CrowdScene : IDisposable
 
     public GameObject ArrivalEffect { get; }
 
-    public MatchProbe Match => GameObject.Find("_MainSystem")!.GetComponent<MatchProbe>()!;
+    public MatchProbe Match => GameObject.Find(MatchObjects.MainSystem)!.GetComponent<MatchProbe>()!;
 
-    public GameObject KillEffect => GameObject.Find("killEffect")!;
+    public GameObject KillEffect => GameObject.Find(MatchObjects.KillEffect)!;
 
     public CrowdScene Pref(string key, int value)
     {
@@ -51,7 +50,7 @@ internal sealed class CrowdScene : IDisposable
     }
 
     public CrowdScene AddHero(Vector3 at = default, Action<Controll>? setUp = null) =>
-        AddLeader("Hero", bot: false, at, c =>
+        AddLeader(MatchObjects.Hero, bot: false, at, c =>
         {
             if (withJoystick)
             {
@@ -66,7 +65,7 @@ internal sealed class CrowdScene : IDisposable
 
     public CrowdScene AddSpawnPoint(Vector3 at)
     {
-        builders.Add(() => new GameObject("spawn") { Tag = "Respawn" }.Transform.Position = at);
+        builders.Add(() => new GameObject("spawn") { Tag = Tags.Respawn }.Transform.Position = at);
         return this;
     }
 
@@ -90,7 +89,7 @@ internal sealed class CrowdScene : IDisposable
 
     public CrowdScene Load()
     {
-        Game.Load("game");
+        Game.Load(SceneNames.Game);
         return this;
     }
 
@@ -113,6 +112,18 @@ internal sealed class CrowdScene : IDisposable
         return texts;
     }
 
+    /// <summary>Every object of the playing scene, inactive ones and children included.</summary>
+    public static List<GameObject> AllObjects()
+    {
+        var all = new List<GameObject>();
+        foreach (var root in SceneManager.GetActiveScene().RootObjects())
+        {
+            AddTree(root.Transform, all);
+        }
+
+        return all;
+    }
+
     public PlayedSound[] Played(string source) => Game.Audio.Played.FindAll(p => p.Source == source).ToArray();
 
     public void Dispose() => Game.Dispose();
@@ -120,10 +131,31 @@ internal sealed class CrowdScene : IDisposable
     private static GameObject MakeSkin(int index)
     {
         var skin = GameObject.CreateTemplate("Skin" + index);
-        var cube = skin.CreateChild("Cube");
+        var cube = skin.CreateChild(SkinCatalog.CubeName);
         cube.AddComponent<SkinnedMeshRenderer>().Materials =
             [new Material($"skin{index}-main", Color.White), new Material($"skin{index}-pack", Color.Red), new Material($"skin{index}-detail", Color.Blue)];
         return skin;
+    }
+
+    private static void AddTree(Transform node, List<GameObject> into)
+    {
+        into.Add(node.GameObject);
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            AddTree(node.GetChild(i), into);
+        }
+    }
+
+    // A short burst of sparks, as the scene's pet effects are.
+    private static GameObject MakeEffect(string name)
+    {
+        var effect = GameObject.CreateTemplate(name);
+        effect.AddComponent<EffectMark>();
+        var sparks = effect.AddComponent<ParticleEmitter>();
+        sparks.Mode = EmissionMode.Burst;
+        sparks.BurstCount = 6;
+        sparks.Lifetime = 0.5f;
+        return effect;
     }
 
     private static GameObject MakePetTemplate()
@@ -165,15 +197,15 @@ internal sealed class CrowdScene : IDisposable
     {
         builders.Add(() =>
         {
-            var leader = new GameObject(name) { Tag = "MainMinion", Layer = bot ? Layers.Default : Layers.Hero };
+            var leader = new GameObject(name) { Tag = Tags.MainMinion, Layer = bot ? Layers.Default : Layers.Hero };
             leader.Transform.Position = at;
             leader.AddComponent<SphereCollider>().Radius = 0.5f;
             leader.AddComponent<Rigidbody>();
             leader.AddComponent<AudioSource>().Clip = new AudioClip(name + "-eats", new float[4410], 44100);
             var badge = leader.CreateChild("countPetsBox");
             badge.AddComponent<SpriteRenderer>();
-            badge.CreateChild("boostIco").AddComponent<SpriteRenderer>();
-            badge.CreateChild("shieldEffect");
+            badge.CreateChild(MatchObjects.BoostIcon).AddComponent<SpriteRenderer>();
+            badge.CreateChild(MatchObjects.ShieldMark);
             var scoreBox = leader.CreateChild("score_box");
             scoreBox.AddComponent<SpriteRenderer>();
 
@@ -193,17 +225,17 @@ internal sealed class CrowdScene : IDisposable
 
     private void Build()
     {
-        var main = new GameObject("_MainSystem");
+        var main = new GameObject(MatchObjects.MainSystem);
         var controller = main.AddComponent<MainSystem>();
         controller.Enabled = false;
         controller.Effects = [DeathEffect, ArrivalEffect];
         controller.Boots = [SpeedIcon];
         main.AddComponent<MatchProbe>();
 
-        new GameObject("SkinCollector").AddComponent<SkinCollector>().skins = Skins;
-        new GameObject("killEffect").AddComponent<GoAwayCoordinate999>();
-        new GameObject("newPetEffect").AddComponent<GoAwayCoordinate999>();
-        var popup = new GameObject("textCountPet");
+        new GameObject(MatchObjects.SkinCollector).AddComponent<SkinCollector>().skins = Skins;
+        new GameObject(MatchObjects.KillEffect).AddComponent<GoAwayCoordinate999>();
+        new GameObject(MatchObjects.NewPetEffect).AddComponent<GoAwayCoordinate999>();
+        var popup = new GameObject(MatchObjects.CountPopup);
         popup.AddComponent<TextMesh>();
         popup.AddComponent<PopupProbe>();
         foreach (var name in SceneSounds)

@@ -65,6 +65,22 @@ public class LeaderSetupTests
         Assert.All(hidden, p => Assert.InRange(p.Transform.Position.Z, 4444f, 9998f));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(45)]
+    [InlineData(9999)]
+    [InlineData(-1)]
+    public void A_stored_skin_outside_the_skin_list_dresses_the_player_in_skin_zero(int stored)
+    {
+        using var scene = new CrowdScene().Pref("curSkin", stored).AddHero(setUp: c => c.maxMinions = 5).Load();
+        scene.Game.Step();
+        var hero = CrowdScene.Leader("Hero");
+
+        Assert.Equal("Skin0(Clone)", hero.skinnn?.Name);
+        Assert.Equal(4, hero.allMinions.Count);
+        Assert.DoesNotContain(scene.Game.Log, line => line.Contains("Exception", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Rivals_take_their_strength_from_the_stored_upgrades_and_keep_their_crowd_hidden()
     {

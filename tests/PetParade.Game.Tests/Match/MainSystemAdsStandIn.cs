@@ -22,7 +22,7 @@ public sealed class MainSystemAdsStandIn : Component
 
     private static void Pay(int code)
     {
-        var controller = GameObject.Find("_MainSystem")!;
+        var controller = GameObject.Find(MatchObjects.MainSystem)!;
         switch (code)
         {
             case 5:

@@ -1,4 +1,5 @@
 using PetParade.Game.Match;
+using PetParade.Game.Progress;
 using PetParade.Game.Services;
 
 namespace PetParade.Game.Tests.Match;
@@ -13,8 +14,9 @@ public enum Videos
 
 /// <summary>
 /// The smallest match scene the controller needs: camera, bridge, "ADS", a hero that stands still,
-/// the clock text, the GUI, the extra-time panel with its ring, 34 boost points, a pause button
-/// and the controller with its screen templates. Controls are pressed through the main camera.
+/// the clock text, the GUI, the extra-time panel with its ring, 34 boost points, a pause button,
+/// a pause panel on a canvas and the controller with its screen templates. Controls are pressed
+/// through the main camera, the pause panel's buttons on the canvas.
 /// </summary>
 public sealed class MainSystemRig : IDisposable
 {
@@ -29,37 +31,42 @@ public sealed class MainSystemRig : IDisposable
     private readonly bool withAds;
     private readonly Templates templates;
 
-    public MainSystemRig(Videos videos = Videos.Off, float matchSeconds = 120f, bool withAds = true, string lang = "zh", int gold = 0)
+    public MainSystemRig(Videos videos = Videos.Off, float matchSeconds = 120f, bool withAds = true, string lang = "zh", int gold = 0, bool withMenu = true)
     {
         this.videos = videos;
         this.matchSeconds = matchSeconds;
         this.withAds = withAds;
         Host = videos == Videos.Pending ? new ScriptedHostActivity().Answer("getReward", true) : null;
-        var scenes = new SceneRegistry().Add("game", Build).Add("menu", () => { });
+        var scenes = new SceneRegistry().Add(SceneNames.Game, Build);
+        if (withMenu)
+        {
+            scenes.Add(SceneNames.Menu, () => { });
+        }
+
         Game = new GameTestEngine(Host, scenes) { FrameSeconds = 0.05f };
         templates = new Templates();
-        PlayerPrefs.SetString("lang", lang);
-        PlayerPrefs.SetInt("gold", gold);
-        Game.Load("game");
+        PlayerPrefs.SetString(Keys.Lang, lang);
+        PlayerPrefs.SetInt(Keys.Gold, gold);
+        Game.Load(SceneNames.Game);
     }
 
     public GameTestEngine Game { get; }
 
     public ScriptedHostActivity? Host { get; }
 
-    public MainSystem Main => Find("_MainSystem")!.GetComponent<MainSystem>()!;
+    public MainSystem Main => Find(MatchObjects.MainSystem)!.GetComponent<MainSystem>()!;
 
-    public Controll Hero => Find("Hero")!.GetComponent<Controll>()!;
+    public Controll Hero => Find(MatchObjects.Hero)!.GetComponent<Controll>()!;
 
-    public MainSystemAdsStandIn? Ads => Find("ADS")?.GetComponent<MainSystemAdsStandIn>();
+    public MainSystemAdsStandIn? Ads => Find(MatchObjects.Ads)?.GetComponent<MainSystemAdsStandIn>();
 
     public string Scene => SceneManager.GetActiveScene().Name;
 
-    public int Gold => PlayerPrefs.GetInt("gold");
+    public int Gold => PlayerPrefs.GetInt(Keys.Gold);
 
     public string TextOf(string objectName) => Find(objectName)!.GetComponent<TextMesh>()!.Text;
 
-    public float RingFill => Find("circleGI")!.GetComponent<Image>()!.FillAmount;
+    public float RingFill => Find(MatchObjects.CountdownRing)!.GetComponent<Image>()!.FillAmount;
 
     /// <summary>The controller's own log lines and the state codes, in the order written.</summary>
     public string[] MatchLines => Game.Log.Where(l => l.StartsWith("changeState", StringComparison.Ordinal) || ControllerLines.Contains(l)).ToArray();
@@ -89,19 +96,36 @@ public sealed class MainSystemRig : IDisposable
         PressAt(new Vector2(pixel.X, pixel.Y));
     }
 
+    /// <summary>
+    /// A click on a canvas button, pressed and let go within one frame as a quick click can be. The
+    /// pause panel is built before the controller, so its buttons hear the click first.
+    /// </summary>
+    public void Click(string buttonName)
+    {
+        var button = Find(buttonName) ?? throw new InvalidOperationException($"no button '{buttonName}' in the scene");
+        var pixel = button.GetComponent<UIRect>()!.ScreenRect().Center;
+        Game.Input.Then(frame =>
+        {
+            frame.PointerPosition = pixel;
+            frame.PointerDown = true;
+            frame.PointerUp = true;
+        });
+        Step();
+    }
+
     /// <summary>A tap on an empty corner of the screen.</summary>
     public void TapEmpty() => PressAt(new Vector2(8f, 8f));
 
-    public void PlayToBreak() => Assert.True(RunUntil(() => Find("tapToContinue") is not null, matchSeconds), "the break never came");
+    public void PlayToBreak() => Assert.True(RunUntil(() => Find(MatchObjects.Screens.Break) is not null, matchSeconds), "the break never came");
 
     /// <summary>Through the break (declining any crowd offer) to the first frame after the second half.</summary>
     public void PlayToSecondHalfEnd()
     {
         PlayToBreak();
         TapEmpty();
-        if (Find("b_nocrowd") is not null)
+        if (Find(MatchObjects.Controls.NoCrowd) is not null)
         {
-            Press("b_nocrowd");
+            Press(MatchObjects.Controls.NoCrowd);
         }
 
         Assert.True(RunUntil(() => Main.gameTimer < 0f, matchSeconds), "the second half never ended");
@@ -130,30 +154,29 @@ public sealed class MainSystemRig : IDisposable
         new GameObject("Constant").AddComponent<Constant>().isTest = videos == Videos.Off;
         if (withAds)
         {
-            new GameObject("ADS").AddComponent<MainSystemAdsStandIn>();
+            new GameObject(MatchObjects.Ads).AddComponent<MainSystemAdsStandIn>();
         }
 
         // The hero's own behaviour is not under test: it only carries the fields the controller uses.
-        var hero = new GameObject("Hero") { Tag = "MainMinion" }.AddComponent<Controll>();
+        var hero = new GameObject(MatchObjects.Hero) { Tag = Tags.MainMinion }.AddComponent<Controll>();
         hero.clonned = true;
         hero.Enabled = false;
 
-        new GameObject("t_timer").AddComponent<TextMesh>();
-        new GameObject("tutorial");
-        new GameObject("GUI");
-        var panel = new GameObject("extraTime");
+        new GameObject(MatchObjects.Clock).AddComponent<TextMesh>();
+        new GameObject(MatchObjects.FirstTapHint);
+        new GameObject(MatchObjects.Gui);
+        var panel = new GameObject(MatchObjects.ExtraTimePanel);
         panel.Transform.Position = PanelStart;
-        panel.CreateChild("circleGI").AddComponent<Image>();
+        panel.CreateChild(MatchObjects.CountdownRing).AddComponent<Image>();
         for (int i = 0; i < 34; i++)
         {
-            new GameObject("boostPoint" + i) { Tag = "ItemRespawn" }.Transform.Position = new Vector3(i * 4f - 66f, 0f, 30f);
+            new GameObject("boostPoint" + i) { Tag = Tags.ItemRespawn }.Transform.Position = new Vector3(i * 4f - 66f, 0f, 30f);
         }
 
-        var pause = new GameObject("PausePanel");
-        pause.SetActive(false);
-        Button(new GameObject("b_pause"), new Vector3(0f, 3f, 0f));
+        var pause = PausePanel();
+        Button(new GameObject(MatchObjects.Controls.Pause), new Vector3(0f, 3f, 0f));
 
-        var controllerObject = new GameObject("_MainSystem");
+        var controllerObject = new GameObject(MatchObjects.MainSystem);
         controllerObject.Transform.Position = ControllerStart;
         var controller = controllerObject.AddComponent<MainSystem>();
         controller.gameTimer = matchSeconds;
@@ -164,12 +187,27 @@ public sealed class MainSystemRig : IDisposable
         controller.ExtraTime = templates.ExtraTimeOffer;
         controller.BootsTemplates = [templates.Boost];
         controller.PausePanel = pause;
+        pause.GetComponentInChildren<Button>(includeInactive: true)!.OnClick = controller.clickResume;
         controllerObject.AddComponent<AudioSource>().Clip = new AudioClip("click", new float[100], 1000);
+    }
+
+    // A veil over the whole screen and a resume button in the middle, as the match's own panel has.
+    private static GameObject PausePanel()
+    {
+        var panel = new GameObject("PausePanel");
+        panel.AddComponent<Canvas>();
+        var veil = panel.CreateChild("veil").AddComponent<Image>().UIRect;
+        veil.AnchorMin = Vector2.Zero;
+        veil.AnchorMax = Vector2.One;
+        veil.Size = Vector2.Zero;
+        panel.CreateChild("b_resume").AddComponent<Button>().UIRect.Size = new Vector2(200f, 80f);
+        panel.SetActive(false);
+        return panel;
     }
 
     private static GameObject Button(GameObject control, Vector3 localPosition)
     {
-        control.Tag = "Button";
+        control.Tag = Tags.Button;
         control.Transform.LocalPosition = localPosition;
         control.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.2f);
         return control;
@@ -181,18 +219,19 @@ public sealed class MainSystemRig : IDisposable
         public Templates()
         {
             Banner = GameObject.CreateTemplate("halfTimeGo");
-            Banner.CreateChild("t_timerHalf").AddComponent<TextMesh>().Transform.LocalPosition = new Vector3(0f, 2f, 5f);
+            Banner.CreateChild(MatchObjects.BannerSeconds).AddComponent<TextMesh>().Transform.LocalPosition = new Vector3(0f, 2f, 5f);
             BreakScreen = GameObject.CreateTemplate("tapToContinue");
+            BreakScreen.CreateChild(MatchObjects.BreakHint);
             CrowdOffer = GameObject.CreateTemplate("rewardCrowdGame");
-            Button(CrowdOffer.CreateChild("b_crowd"), new Vector3(-2f, 0f, 5f));
-            Button(CrowdOffer.CreateChild("b_nocrowd"), new Vector3(2f, 0f, 5f));
+            Button(CrowdOffer.CreateChild(MatchObjects.Controls.Crowd), new Vector3(-2f, 0f, 5f));
+            Button(CrowdOffer.CreateChild(MatchObjects.Controls.NoCrowd), new Vector3(2f, 0f, 5f));
             Results = GameObject.CreateTemplate("EndLevel");
-            Results.CreateChild("t_yourCoins").AddComponent<TextMesh>();
-            Button(Results.CreateChild("b_receivex2"), new Vector3(-2f, -2f, 0f));
-            Button(Results.CreateChild("b_toMainMenu"), new Vector3(2f, -2f, 0f));
+            Results.CreateChild(MatchObjects.Coins).AddComponent<TextMesh>();
+            Button(Results.CreateChild(MatchObjects.Controls.ReceiveTwice), new Vector3(-2f, -2f, 0f));
+            Button(Results.CreateChild(MatchObjects.Controls.ToMainMenu), new Vector3(2f, -2f, 0f));
             ExtraTimeOffer = GameObject.CreateTemplate("ExtraTime");
-            Button(ExtraTimeOffer.CreateChild("b_getit"), new Vector3(-2f, 1f, 0f));
-            Button(ExtraTimeOffer.CreateChild("b_nothx"), new Vector3(2f, 1f, 0f));
+            Button(ExtraTimeOffer.CreateChild(MatchObjects.Controls.GetIt), new Vector3(-2f, 1f, 0f));
+            Button(ExtraTimeOffer.CreateChild(MatchObjects.Controls.NoThanks), new Vector3(2f, 1f, 0f));
             Boost = GameObject.CreateTemplate("boost");
             Boost.Tag = "Boost";
         }

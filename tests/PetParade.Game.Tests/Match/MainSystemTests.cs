@@ -51,6 +51,30 @@ public class MainSystemTests
         Assert.Equal(kept, PlayerPrefs.GetInt("maxPet"));
     }
 
+    [Theory]
+    [InlineData("results")]
+    [InlineData("pause panel")]
+    public void A_way_to_the_menu_that_the_build_refuses_leaves_the_match_frozen(string from)
+    {
+        using var rig = new MainSystemRig(Videos.Off, matchSeconds: 20f, withMenu: false);
+        if (from == "results")
+        {
+            rig.PlayToSecondHalfEnd();
+            rig.Press("b_toMainMenu");
+        }
+        else
+        {
+            rig.Step();
+            rig.Press("b_pause");
+            rig.Main.clickHome();
+        }
+
+        rig.Step(10);
+        Assert.Equal(("game", 0f), (rig.Scene, Time.TimeScale));
+        Assert.Contains("Scene 'menu' is not in this build; staying in 'game'.", rig.Game.Log);
+        Assert.Equal(from == "pause panel", rig.Main.PausePanel!.ActiveSelf);
+    }
+
     [Fact]
     public void Every_match_start_counts_asks_for_the_banner_and_reports_state_two()
     {

@@ -79,8 +79,10 @@ public class MatchTimelineTests
         rig.PlayToBreak();
         int linesBefore = rig.MatchLines.Length;
 
+        Assert.NotNull(MainSystemRig.Find("hint"));
         rig.TapEmpty();
         Assert.NotNull(MainSystemRig.Find("rewardCrowdGame"));
+        Assert.Null(MainSystemRig.Find("hint"));   // tapping is over: only the offer's buttons act
         float frozenAt = rig.Main.gameTimer;
         rig.TapEmpty();
         rig.Step(20);

@@ -174,6 +174,33 @@ public class PetTests
         Assert.Equal(2, CrowdScene.ShownPets(hero).Count);
     }
 
+    [Fact]
+    public void The_effects_of_pets_shown_and_lost_again_and_again_come_back_once_their_sparks_are_done()
+    {
+        using var scene = new CrowdScene().Pref("skill2", 29).AddHero(setUp: c => c.maxMinions = 31).Load();
+        var hero = CrowdScene.Leader("Hero");
+        scene.Game.StepSeconds(1f);
+        int petChildren = hero.allMinions[0].Transform.ChildCount;
+
+        // Every round takes all thirty pets and shows them again; the next round comes while the
+        // last ones' arrival sparks are still flying.
+        var effectCounts = new List<int>();
+        for (int round = 0; round < 20; round++)
+        {
+            CrowdScene.ShownPets(hero).ForEach(p => p.GetComponent<Minion>()!.DestroyMinion());
+            hero.StartCreateMinion();
+            scene.Game.StepSeconds(0.6f);
+            effectCounts.Add(CrowdScene.AllObjects().Count(o => o.GetComponent<EffectMark>() is not null));
+        }
+
+        scene.Game.StepSeconds(2f);
+        Assert.Equal(30, CrowdScene.ShownPets(hero).Count);
+        Assert.InRange(effectCounts[^1], 1, 70);
+        Assert.Equal(effectCounts[2], effectCounts[^1]);
+        Assert.Empty(Engine.Current.Rendering.ParticleEmitters);
+        Assert.All(hero.allMinions, p => Assert.Equal(petChildren, p.Transform.ChildCount));
+    }
+
     private static int DeathEffectsPlayed() => GameObject.FindObjectsOfType<EffectMark>().Count(e => e.Name == "deathFx(Clone)");
 
     // The hero with its pets shown; here the hero and its own pets pass through each other so only

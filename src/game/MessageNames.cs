@@ -1,0 +1,29 @@
+using PetParade.Game.Hud;
+using PetParade.Game.Match;
+
+namespace PetParade.Game;
+
+/// <summary>The named messages components send each other, by the receiving method's name where it exists.</summary>
+public static class MessageNames
+{
+    /// <summary>To "_MainSystem": the player's leader is gone and the match ends.</summary>
+    public const string GameFinished = nameof(MainSystem.GameFinished);
+
+    /// <summary>To a fresh count popup: the text it shows.</summary>
+    public const string StartText = nameof(textCountPet.startText);
+
+    /// <summary>To a rival leader, from its pointer: the colour it is shown in.</summary>
+    public const string SetColorPets = nameof(Controll.SetColorPets);
+
+    /// <summary>To the video dispatcher "ADS".</summary>
+    public const string ShowBanner = "ShowBanner";
+
+    /// <summary>To the video dispatcher "ADS", with a reward code.</summary>
+    public const string ShowRewarded = "ShowRewarded";
+
+    /// <summary>To the effect spawner on "_MainSystem": where its next effect goes.</summary>
+    public const string SetPos = "SetPos";
+
+    /// <summary>To the effect spawner on "_MainSystem": which effect to put there.</summary>
+    public const string ClonePart = "ClonePart";
+}

@@ -1,0 +1,20 @@
+namespace PetParade.Game;
+
+/// <summary>The tags the game's components search for or compare with; untagged is the engine's own.</summary>
+public static class Tags
+{
+    /// <summary>A pressable 3D control, found by the press ray.</summary>
+    public const string Button = "Button";
+
+    /// <summary>A leader's spawn point; each is taken by one leader.</summary>
+    public const string Respawn = "Respawn";
+
+    /// <summary>A spot boosts are dropped near.</summary>
+    public const string ItemRespawn = "ItemRespawn";
+
+    /// <summary>A live leader, the player's or a rival's.</summary>
+    public const string MainMinion = "MainMinion";
+
+    /// <summary>A pet old enough to be taken; pets take it on themselves a second after first showing.</summary>
+    public const string Minion = "Minion";
+}

@@ -1,0 +1,38 @@
+namespace PetParade.Game.Match;
+
+/// <summary>Drops a random boost pickup near a random spawn point every three to five seconds of play.</summary>
+internal sealed class BoostDrops
+{
+    private const float Scatter = 2.21f;
+
+    private readonly MainSystem match;
+
+    public BoostDrops(MainSystem match) => this.match = match;
+
+    /// <summary>Counts <see cref="MainSystem.boostTimer"/> down; a drop is due once it falls below zero.</summary>
+    public void Run()
+    {
+        match.boostTimer -= Time.DeltaTime;
+        if (match.boostTimer < 0f)
+        {
+            Drop();
+            match.boostTimer = Random.Range(3, 6);
+        }
+    }
+
+    private void Drop()
+    {
+        var points = GameObject.FindGameObjectsWithTag(Tags.ItemRespawn);
+        var templates = match.BootsTemplates;
+        if (points.Length == 0 || templates.Length == 0)
+        {
+            return;
+        }
+
+        var point = points[Random.Range(0, points.Length)];
+        var boost = GameObject.Instantiate(templates[Random.Range(0, templates.Length)], point.Transform.Position, match.Transform.Rotation);
+        float x = Random.Range(-Scatter, Scatter);
+        float z = Random.Range(-Scatter, Scatter);
+        boost.Transform.Position += new Vector3(x, 0f, z);
+    }
+}

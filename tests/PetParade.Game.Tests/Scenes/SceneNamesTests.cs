@@ -1,0 +1,104 @@
+using System.Reflection;
+using PetParade.Game.Content;
+using PetParade.Game.Scenes;
+
+namespace PetParade.Game.Tests.Scenes;
+
+/// <summary>
+/// Components put up with a missing object, so a misspelt name would switch a feature off without a
+/// word. Every scene of the build is loaded and checked against the names its components look up.
+/// </summary>
+public class SceneNamesTests
+{
+    private static readonly SceneRegistry Build = GameScenes.Registry(new GameLaunch { TestMode = true });
+
+    // What each scene's components find by name, search for by tag and send messages to.
+    private static readonly Dictionary<string, Lookups> OfScene = new()
+    {
+        [SceneNames.Game] = new Lookups(
+            Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), SkinCatalog.CubeName],
+            MayLack: [MatchObjects.Ads],   // the video dispatcher; without it no video is offered
+            TakenAtRunTime: [Tags.Minion],
+            Receivers: new()
+            {
+                [MessageNames.GameFinished] = MatchObjects.MainSystem,
+                [MessageNames.StartText] = MatchObjects.CountPopup,
+                [MessageNames.SetColorPets] = MatchObjects.Hero,
+            },
+            // To the video dispatcher and to the effect spawner on "_MainSystem", neither in this build yet.
+            SentElsewhere: [MessageNames.ShowBanner, MessageNames.ShowRewarded, MessageNames.SetPos, MessageNames.ClonePart]),
+    };
+
+    public static TheoryData<string> SceneNamesOfTheBuild()
+    {
+        var names = new TheoryData<string>();
+        for (int i = 0; i < Build.Count; i++)
+        {
+            names.Add(Build.NameAt(i));
+        }
+
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNamesOfTheBuild))]
+    public void Every_name_a_scenes_components_look_up_is_in_it(string scene)
+    {
+        Assert.True(OfScene.TryGetValue(scene, out var lookups), $"scene '{scene}' has no list of the names its components look up");
+        using var game = new GameTestEngine(scenes: Build);
+        game.Load(scene);
+        var objects = EverythingIn(game.Engine);
+
+        var missing = lookups.Objects.Except(lookups.MayLack).Where(name => !objects.Exists(o => o.Name == name));
+        Assert.Empty(missing);
+
+        var untagged = Constants(typeof(Tags)).Except(lookups.TakenAtRunTime).Where(tag => !objects.Exists(o => o.Tag == tag));
+        Assert.Empty(untagged);
+        Assert.All(lookups.TakenAtRunTime, tag => Assert.DoesNotContain(objects, o => o.Tag == tag));
+
+        var unpressable = Constants(typeof(MatchObjects.Controls)).Where(name =>
+            !objects.Exists(o => o.Name == name && o.Tag == Tags.Button && o.GetComponent<Collider>() is not null));
+        Assert.Empty(unpressable);
+
+        Assert.Equal(Constants(typeof(MessageNames)).Order(), lookups.Receivers.Keys.Concat(lookups.SentElsewhere).Order());
+        var deaf = lookups.Receivers.Where(route => !objects.Exists(o => o.Name == route.Value && Hears(o, route.Key)));
+        Assert.Empty(deaf);
+    }
+
+    private static string[] Constants(Type table) =>
+        table.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (string)field.GetRawConstantValue()!)
+            .ToArray();
+
+    /// <summary>The scene's objects, inactive ones and children included, and every template it holds.</summary>
+    private static List<GameObject> EverythingIn(Engine engine)
+    {
+        var all = new List<GameObject>(engine.TemplateObjects);
+        foreach (var root in engine.Scenes.ActiveScene.RootObjects())
+        {
+            AddTree(root.Transform, all);
+        }
+
+        return all;
+    }
+
+    private static void AddTree(Transform node, List<GameObject> into)
+    {
+        into.Add(node.GameObject);
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            AddTree(node.GetChild(i), into);
+        }
+    }
+
+    private static bool Hears(GameObject receiver, string message) =>
+        receiver.Components.Any(c => c.GetType().GetMethod(message, BindingFlags.Public | BindingFlags.Instance) is not null);
+
+    private sealed record Lookups(
+        string[] Objects,
+        string[] MayLack,
+        string[] TakenAtRunTime,
+        Dictionary<string, string> Receivers,
+        string[] SentElsewhere);
+}
