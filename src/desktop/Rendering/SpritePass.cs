@@ -9,8 +9,18 @@ namespace PetParade.Desktop.Rendering;
 /// </summary>
 internal sealed class SpritePass
 {
+    /// <summary>
+    /// Sprites often lie on a surface at its very height (a leader's ring on a dirt patch) and would
+    /// fight it for the depth test. Each corner is drawn this share of its distance nearer the eye,
+    /// along its line of sight, so the sprite wins without moving on screen.
+    /// </summary>
+    private const float DepthPull = 0.001f;
+
     private readonly SpriteTextures textures;
     private readonly List<SpriteRenderer> sorted = new();
+    private Vector3 eye;
+    private Vector3 forward;
+    private bool orthographic;
 
     public SpritePass(SpriteTextures textures) => this.textures = textures;
 
@@ -19,6 +29,9 @@ internal sealed class SpritePass
     {
         Collect(sprites, pass);
         var viewer = pass.Camera.Transform;
+        eye = viewer.Position;
+        forward = viewer.Forward;
+        orthographic = pass.Camera.Orthographic;
         for (int i = 0; i < sorted.Count; i++)
         {
             DrawOne(sorted[i], viewer, pass.Frame);
@@ -73,6 +86,15 @@ internal sealed class SpritePass
         }
     }
 
-    private static void Draw(uint texture, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector3 topLeft, Raylib_cs.Color color) =>
-        Quads.Draw3D(texture, Handedness.ToRaylib(bottomLeft), Handedness.ToRaylib(bottomRight), Handedness.ToRaylib(topRight), Handedness.ToRaylib(topLeft), color);
+    private void Draw(uint texture, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector3 topLeft, Raylib_cs.Color color) =>
+        Quads.Draw3D(texture, Seen(bottomLeft), Seen(bottomRight), Seen(topRight), Seen(topLeft), color);
+
+    /// <summary>The corner in raylib's space, pulled toward the eye by <see cref="DepthPull"/>.</summary>
+    private Vector3 Seen(Vector3 corner)
+    {
+        var pulled = orthographic
+            ? corner - (forward * (DepthPull * Vector3.Dot(corner - eye, forward)))
+            : corner + ((eye - corner) * DepthPull);
+        return Handedness.ToRaylib(pulled);
+    }
 }

@@ -1,5 +1,6 @@
 using PetParade.Game.Arena;
 using PetParade.Game.Content;
+using PetParade.Game.Hud;
 using PetParade.Game.Match;
 
 namespace PetParade.Game.Scenes;
@@ -37,16 +38,18 @@ internal static class MatchHud
     private static void FirstTapHint(GameObject camera) =>
         HudParts.Caption(camera, MatchObjects.FirstTapHint, "Drag anywhere to steer · 拖动屏幕控制方向", new Vector3(0f, -0.62f, HudParts.Ahead), 0.07f, Color.White);
 
+    /// <summary>In the top right corner of the view, however wide the window.</summary>
     private static void PauseControl(GameObject camera)
     {
-        var pause = camera.CreateChild(MatchObjects.Controls.Pause).Tagged(Tags.Button).Local(1.6f, 0.88f, HudParts.Ahead).Scaled(0.16f)
+        var pause = camera.CreateChild(MatchObjects.Controls.Pause).Tagged(Tags.Button).Local(-0.25f, -0.16f, HudParts.Ahead).Scaled(0.16f)
             .With<SpriteRenderer>(r =>
             {
                 r.Sprite = HudArt.Disc;
                 r.Color = Color.FromBytes(255, 255, 255, 220);
                 r.SortingOrder = HudParts.ControlOrder;
             })
-            .With<BoxCollider>(c => c.Size = new Vector3(HudArt.Disc.WorldSize.X, HudArt.Disc.WorldSize.Y, 0.1f));
+            .With<BoxCollider>(c => c.Size = new Vector3(HudArt.Disc.WorldSize.X, HudArt.Disc.WorldSize.Y, 0.1f))
+            .With<ViewAnchor>(a => a.Corner = Vector2.One);
         HudParts.Caption(pause, "label", "II", new Vector3(0f, 0f, -0.05f), 0.1f, HudParts.InkColour);
     }
 
@@ -86,18 +89,20 @@ internal static class MatchHud
         {
             i.Sprite = HudArt.Panel;
             i.Color = HudParts.PanelColour;
-            i.UIRect.Size = new Vector2(460, 420);
+            // A little above the middle, clear of the steering hint at the bottom of the view.
+            i.UIRect.AnchoredPosition = new Vector2(0, 15);
+            i.UIRect.Size = new Vector2(460, 400);
         }).Child("title", t => t.With<Text>(x =>
         {
             x.Content = "Paused · 暂停";
             x.FontSize = 44;
             x.Color = HudParts.InkColour;
-            x.UIRect.AnchoredPosition = new Vector2(0, 140);
+            x.UIRect.AnchoredPosition = new Vector2(0, 135);
             x.UIRect.Size = new Vector2(400, 60);
         })));
-        PanelButton(panel, "b_resume", "Resume · 继续", 40, HudParts.GoColour, match.clickResume);
-        PanelButton(panel, "b_restart", "Restart · 重来", -50, Color.FromBytes(255, 180, 60), match.clickRestart);
-        PanelButton(panel, "b_home", "Menu · 菜单", -140, Color.FromBytes(96, 150, 235), match.clickHome);
+        PanelButton(panel, "b_resume", "Resume · 继续", 50, HudParts.GoColour, match.clickResume);
+        PanelButton(panel, "b_restart", "Restart · 重来", -40, Color.FromBytes(255, 180, 60), match.clickRestart);
+        PanelButton(panel, "b_home", "Menu · 菜单", -130, Color.FromBytes(96, 150, 235), match.clickHome);
         return panel.Inactive();
     }
 

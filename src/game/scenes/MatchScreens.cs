@@ -20,7 +20,7 @@ internal static class MatchScreens
     public static GameObject BreakScreen()
     {
         var screen = GameObject.CreateTemplate("tapToContinue");
-        screen.Child("veil", v => v.Local(0f, 0f, HudParts.Ahead + 0.3f).Scaled(8f, 5f, 1f).With<SpriteRenderer>(r =>
+        screen.Child("veil", v => v.Local(0f, 0f, HudParts.Ahead + 0.3f).Scaled(16f, 5f, 1f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.Veil;
             r.Color = Color.Black.WithAlpha(0.4f);
@@ -61,7 +61,7 @@ internal static class MatchScreens
                 a.Clip = Sounds.Victory;
                 a.PlayOnAwake = true;
             });
-        results.Child("veil", v => v.Local(0f, 0f, 0.3f).Scaled(8f, 5f, 1f).With<SpriteRenderer>(r =>
+        results.Child("veil", v => v.Local(0f, 0f, 0.3f).Scaled(16f, 5f, 1f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.Veil;
             r.Color = Color.Black.WithAlpha(0.35f);

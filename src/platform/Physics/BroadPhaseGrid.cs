@@ -53,7 +53,7 @@ internal sealed class BroadPhaseGrid
 
         var min = box.Min;
         var max = box.Max;
-        var range = new CellRange(CellOf(min.X), CellOf(min.Z), CellOf(max.X), CellOf(max.Z));
+        var range = RangeOf(min, max);
         int index = count++;
         mins[index] = min;
         maxs[index] = max;
@@ -113,6 +113,60 @@ internal sealed class BroadPhaseGrid
         }
     }
 
+    /// <summary>Every added box that overlaps or touches <paramref name="box"/>, each once, in no particular order.</summary>
+    public void Query(Bounds box, List<int> found)
+    {
+        found.Clear();
+        var min = box.Min;
+        var max = box.Max;
+        var range = RangeOf(min, max);
+        if (range.CellCount > MaxCellsPerBox)
+        {
+            for (int j = 0; j < count; j++)
+            {
+                AddIfTouching(j, min, max, found);
+            }
+
+            return;
+        }
+
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                if (!cells.TryGetValue(KeyOf(x, z), out var items))
+                {
+                    continue;
+                }
+
+                foreach (int j in items)
+                {
+                    // Counted in the first cell the two share, so a long box is found once.
+                    if (Math.Max(range.MinX, ranges[j].MinX) == x && Math.Max(range.MinZ, ranges[j].MinZ) == z)
+                    {
+                        AddIfTouching(j, min, max, found);
+                    }
+                }
+            }
+        }
+
+        foreach (int big in oversized)
+        {
+            AddIfTouching(big, min, max, found);
+        }
+    }
+
+    /// <summary>Whether two added boxes overlap or touch, as <see cref="CollectPairs"/> saw them.</summary>
+    public bool Touch(int i, int j) => Touch(i, mins[j], maxs[j]);
+
+    private void AddIfTouching(int index, Vector3 min, Vector3 max, List<int> found)
+    {
+        if (Touch(index, min, max))
+        {
+            found.Add(index);
+        }
+    }
+
     private Span<float> LeftEdges(ReadOnlySpan<int> items)
     {
         if (lefts.Length < items.Length)
@@ -129,17 +183,21 @@ internal sealed class BroadPhaseGrid
         return span;
     }
 
-    private bool Touch(int i, int j)
+    private bool Touch(int i, Vector3 min, Vector3 max)
     {
-        Vector3 minI = mins[i], maxI = maxs[i], minJ = mins[j], maxJ = maxs[j];
-        return minI.X <= maxJ.X && maxI.X >= minJ.X && minI.Y <= maxJ.Y && maxI.Y >= minJ.Y && minI.Z <= maxJ.Z && maxI.Z >= minJ.Z;
+        Vector3 minI = mins[i], maxI = maxs[i];
+        return minI.X <= max.X && maxI.X >= min.X && minI.Y <= max.Y && maxI.Y >= min.Y && minI.Z <= max.Z && maxI.Z >= min.Z;
     }
+
+    private CellRange RangeOf(Vector3 min, Vector3 max) => new(CellOf(min.X), CellOf(min.Z), CellOf(max.X), CellOf(max.Z));
 
     private int CellOf(float coordinate) => (int)MathF.Floor(coordinate / cellSize);
 
+    private static long KeyOf(int x, int z) => ((long)x << 32) | (uint)z;
+
     private List<int> CellAt(int x, int z)
     {
-        long key = ((long)x << 32) | (uint)z;
+        long key = KeyOf(x, z);
         if (!cells.TryGetValue(key, out var items))
         {
             items = new List<int>();

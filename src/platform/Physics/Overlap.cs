@@ -12,17 +12,24 @@ internal static class Overlap
     private const float Epsilon = 1e-6f;
     private const int BoxSearchSteps = 3;
 
-    public static bool Test(in WorldShape first, in WorldShape second, float tolerance, out Vector2 normal, out float depth)
+    public static bool Test(in WorldShape first, in WorldShape second, float tolerance, out Vector2 normal, out float depth) =>
+        Test(first, second, tolerance, Vector2.Zero, out normal, out depth);
+
+    /// <param name="shift">
+    /// How far the second shape has been pushed against the first so far in this step: a round shape
+    /// deep in a box leaves by the side it stood at before, not by the side nearest its centre now.
+    /// </param>
+    public static bool Test(in WorldShape first, in WorldShape second, float tolerance, Vector2 shift, out Vector2 normal, out float depth)
     {
         if (first.Kind == ShapeKind.Round)
         {
             return second.Kind == ShapeKind.Round
                 ? RoundRound(first, second, tolerance, out normal, out depth)
-                : RoundBox(first, second, tolerance, out normal, out depth, flip: true);
+                : RoundBox(first, second, -shift, tolerance, out normal, out depth, flip: true);
         }
 
         return second.Kind == ShapeKind.Round
-            ? RoundBox(second, first, tolerance, out normal, out depth, flip: false)
+            ? RoundBox(second, first, shift, tolerance, out normal, out depth, flip: false)
             : BoxBox(first, second, tolerance, out normal, out depth);
     }
 
@@ -40,8 +47,11 @@ internal static class Overlap
         return Rounded(onSecond - onFirst, first.Radius + second.Radius, tolerance, out normal, out depth);
     }
 
-    /// <summary>The normal runs from the box to the round shape, or the other way when <paramref name="flip"/> is set.</summary>
-    private static bool RoundBox(in WorldShape round, in WorldShape box, float tolerance, out Vector2 normal, out float depth, bool flip)
+    /// <summary>
+    /// The normal runs from the box to the round shape, or the other way when <paramref name="flip"/> is
+    /// set. <paramref name="pushed"/> is how far the round shape has been pushed against the box in this step.
+    /// </summary>
+    private static bool RoundBox(in WorldShape round, in WorldShape box, Vector2 pushed, float tolerance, out Vector2 normal, out float depth, bool flip)
     {
         var core = NearestCorePoint(round, box);
         var d = core - box.A;
@@ -61,10 +71,15 @@ internal static class Overlap
         }
         else
         {
-            // The core stands over the footprint: leave by the nearest side wall.
-            float toWallX = half.X - MathF.Abs(x), toWallZ = half.Z - MathF.Abs(z);
-            normal = toWallX <= toWallZ ? axis * (x < 0f ? -1f : 1f) : side * (z < 0f ? -1f : 1f);
-            depth = above < r ? MathF.Min(toWallX, toWallZ) + MathF.Sqrt((r * r) - (above * above)) : r - above;
+            // The core stands over the footprint: leave by the side wall nearest where it stood before
+            // this step's pushes, so a hard shove never carries it out through the far side of a thin box.
+            float fromX = x - ((pushed.X * axis.X) + (pushed.Y * axis.Y));
+            float fromZ = z - ((pushed.X * side.X) + (pushed.Y * side.Y));
+            bool acrossX = half.X - MathF.Abs(fromX) <= half.Z - MathF.Abs(fromZ);
+            float sign = (acrossX ? fromX : fromZ) < 0f ? -1f : 1f;
+            normal = acrossX ? axis * sign : side * sign;
+            float toWall = acrossX ? half.X - (sign * x) : half.Z - (sign * z);
+            depth = above < r ? toWall + MathF.Sqrt((r * r) - (above * above)) : r - above;
             touching = depth > -tolerance;
         }
 

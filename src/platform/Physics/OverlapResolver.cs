@@ -5,7 +5,7 @@ namespace PetParade.Platform;
 /// <summary>
 /// Pushes overlapping solid bodies apart along the ground, each by its share of the inverse mass.
 /// Pairs with an unmovable side are relaxed last in every round, so a pet shoved by its neighbours
-/// still ends the step outside the fence.
+/// still ends the step outside the fence, on the side it came from.
 /// </summary>
 internal sealed class OverlapResolver
 {
@@ -13,12 +13,53 @@ internal sealed class OverlapResolver
 
     private readonly List<long> movable = new();
     private readonly List<long> anchored = new();
+    private readonly List<long> lateAnchored = new();
+    private readonly HashSet<long> lateKeys = new(PackedKeyComparer.Instance);
+    private readonly List<int> nearby = new();
 
-    /// <summary>Resolves the solid pairs among <paramref name="candidates"/>, which come sorted.</summary>
-    public void Resolve(StepSnapshot snapshot, List<long> candidates, LayerMatrix layers)
+    /// <summary>
+    /// Resolves the solid pairs among <paramref name="candidates"/>, which come sorted from
+    /// <paramref name="grid"/>. Pairs that pushes create with unmovable colliders join the candidates.
+    /// </summary>
+    /// <param name="anchorReach">How much further than the candidates the grid saw round unmovable colliders.</param>
+    public void Resolve(StepSnapshot snapshot, BroadPhaseGrid grid, List<long> candidates, LayerMatrix layers, float anchorReach)
+    {
+        Split(snapshot, candidates, layers);
+        if (movable.Count + anchored.Count == 0)
+        {
+            return;
+        }
+
+        for (int round = 0; round < Rounds; round++)
+        {
+            bool pushedMovable = Relax(snapshot, movable);
+            if (pushedMovable)
+            {
+                FindShovedIntoAnchors(snapshot, grid, layers, anchorReach);
+            }
+
+            bool pushedAnchored = Relax(snapshot, anchored);
+            if (!pushedMovable && !pushedAnchored)
+            {
+                break;
+            }
+        }
+
+        if (lateAnchored.Count > 0)
+        {
+            candidates.AddRange(lateAnchored);
+            candidates.Sort();
+        }
+
+        snapshot.ApplyPushes();
+    }
+
+    private void Split(StepSnapshot snapshot, List<long> candidates, LayerMatrix layers)
     {
         movable.Clear();
         anchored.Clear();
+        lateAnchored.Clear();
+        lateKeys.Clear();
         foreach (long pair in candidates)
         {
             int i = PairKey.First(pair), j = PairKey.Second(pair);
@@ -28,23 +69,33 @@ internal sealed class OverlapResolver
                 (bothMove ? movable : anchored).Add(pair);
             }
         }
+    }
 
-        if (movable.Count + anchored.Count == 0)
+    /// <summary>
+    /// A body shoved further than the grid looked may now stand in an unmovable collider it was
+    /// never paired with; left alone it would stay inside, and next step might leave by the far side.
+    /// </summary>
+    private void FindShovedIntoAnchors(StepSnapshot snapshot, BroadPhaseGrid grid, LayerMatrix layers, float anchorReach)
+    {
+        for (int i = 0; i < snapshot.Count; i++)
         {
-            return;
-        }
-
-        for (int round = 0; round < Rounds; round++)
-        {
-            bool pushedMovable = Relax(snapshot, movable);
-            bool pushedAnchored = Relax(snapshot, anchored);
-            if (!pushedMovable && !pushedAnchored)
+            var drift = snapshot.DriftOf(i);
+            if (MathF.Max(MathF.Abs(drift.X), MathF.Abs(drift.Y)) <= anchorReach)
             {
-                break;
+                continue;
+            }
+
+            grid.Query(snapshot.ShapeOf(i).Bounds, nearby);
+            foreach (int j in nearby)
+            {
+                long pair = PairKey.Of(Math.Min(i, j), Math.Max(i, j));
+                if (snapshot.IsAnchor(j) && !grid.Touch(i, j) && snapshot.Classify(i, j, layers) == PairKind.Solid && lateKeys.Add(pair))
+                {
+                    anchored.Add(pair);
+                    lateAnchored.Add(pair);
+                }
             }
         }
-
-        snapshot.ApplyPushes();
     }
 
     private static bool Relax(StepSnapshot snapshot, List<long> pairs)
@@ -53,7 +104,8 @@ internal sealed class OverlapResolver
         foreach (long pair in pairs)
         {
             int i = PairKey.First(pair), j = PairKey.Second(pair);
-            if (!Overlap.Test(snapshot.ShapeOf(i), snapshot.ShapeOf(j), 0f, out var normal, out float depth) || depth <= 0f)
+            var shift = snapshot.DriftOf(j) - snapshot.DriftOf(i);
+            if (!Overlap.Test(snapshot.ShapeOf(i), snapshot.ShapeOf(j), 0f, shift, out var normal, out float depth) || depth <= 0f)
             {
                 continue;
             }

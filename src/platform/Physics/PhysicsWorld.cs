@@ -9,6 +9,9 @@ public sealed class PhysicsWorld
     /// <summary>Solid pairs pushed apart end exactly touching; this slack keeps them counted as in contact.</summary>
     internal const float ContactOffset = 0.01f;
 
+    /// <summary>How far round unmovable solids the broad phase looks, for bodies a push may shove into them.</summary>
+    internal const float AnchorReach = 0.5f;
+
     private readonly List<Collider?> registered = new();
     private readonly List<Collider> live = new();
     private readonly List<long> candidates = new();
@@ -98,12 +101,12 @@ public sealed class PhysicsWorld
     {
         Compact();
         snapshot.Capture(live);
-        snapshot.FillGrid(grid, cellSize, ContactOffset);
+        snapshot.FillGrid(grid, cellSize, ContactOffset, AnchorReach);
         grid.CollectPairs(candidates);
 
         // The grid hands pairs out cell by cell; sorting gives registration order whatever the layout.
         candidates.Sort();
-        resolver.Resolve(snapshot, candidates, layers);
+        resolver.Resolve(snapshot, grid, candidates, layers, AnchorReach);
         contacts.Detect(snapshot, candidates, layers);
         contacts.Dispatch(snapshot);
         snapshot.Release();

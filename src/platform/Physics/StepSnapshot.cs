@@ -56,6 +56,13 @@ internal sealed class StepSnapshot
         return body < 0 ? 0f : bodies[body].InverseMass;
     }
 
+    /// <summary>How far the collider's body has been pushed so far in this step.</summary>
+    public Vector2 DriftOf(int index)
+    {
+        int body = colliders[index].Body;
+        return body < 0 ? Vector2.Zero : bodies[body].Offset;
+    }
+
     /// <summary>Pushes the body that <paramref name="index"/> belongs to, with all its colliders.</summary>
     public void Push(int index, Vector2 offset)
     {
@@ -84,17 +91,24 @@ internal sealed class StepSnapshot
         return a.IsDynamic || b.IsDynamic ? PairKind.Solid : PairKind.None;
     }
 
-    /// <summary>Fills the grid with every collider's current bounds, grown by <paramref name="margin"/>.</summary>
-    public void FillGrid(BroadPhaseGrid grid, float cellSize, float margin)
+    /// <summary>
+    /// Fills the grid with every collider's current bounds, grown by <paramref name="margin"/>. A solid
+    /// that never moves reaches <paramref name="anchorReach"/> further on every side, so a body that
+    /// pushes shove no further than that meets it among the pairs.
+    /// </summary>
+    public void FillGrid(BroadPhaseGrid grid, float cellSize, float margin, float anchorReach)
     {
         grid.Reset(cellSize);
         for (int i = 0; i < Count; i++)
         {
             var bounds = shapes[i].Bounds;
-            bounds.Expand(margin);
+            bounds.Expand(IsAnchor(i) ? margin + (2f * anchorReach) : margin);
             grid.Add(bounds);
         }
     }
+
+    /// <summary>A solid collider that no push ever moves: scenery, or one on a kinematic body.</summary>
+    public bool IsAnchor(int index) => !colliders[index].IsTrigger && !colliders[index].IsDynamic;
 
     /// <summary>Moves each pushed body's transform by its offset; heights stay as the game set them.</summary>
     public void ApplyPushes()

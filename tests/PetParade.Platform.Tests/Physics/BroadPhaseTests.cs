@@ -8,7 +8,7 @@ public class BroadPhaseTests
     [InlineData(1f)]
     [InlineData(4f)]
     [InlineData(50f)]
-    public void The_grid_finds_exactly_the_overlapping_boxes(float cellSize)
+    public void The_grid_finds_exactly_the_overlapping_boxes_and_each_box_near_a_query_once(float cellSize)
     {
         var random = new System.Random(7);
         var boxes = new List<Bounds>();
@@ -22,6 +22,7 @@ public class BroadPhaseTests
 
         var grid = new BroadPhaseGrid();
         var found = new List<long>();
+        var near = new List<int>();
 
         // Twice over the same grid: what the first round left behind must not leak into the second.
         for (int round = 0; round < 2; round++)
@@ -35,6 +36,14 @@ public class BroadPhaseTests
             grid.CollectPairs(found);
             found.Sort();
             Assert.Equal(BruteForcePairs(boxes), found);
+
+            // Box 0 is a huge one, too big for a walk over its cells.
+            for (int i = 0; i < boxes.Count; i += 7)
+            {
+                grid.Query(boxes[i], near);
+                near.Sort();
+                Assert.Equal(Enumerable.Range(0, boxes.Count).Where(j => boxes[j].Intersects(boxes[i])), near);
+            }
         }
     }
 

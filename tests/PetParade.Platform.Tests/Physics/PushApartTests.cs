@@ -59,6 +59,33 @@ public class PushApartTests
         Assert.True(neighbour.Transform.Position.X > 1.6f);
     }
 
+    /// <summary>
+    /// A big neighbour shoves a small pet into a thin fence (it spans x −0.5..0.5 in its own frame):
+    /// up to it, past its middle, turned, and from further off, up to and past where the broad phase looks.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f, 0.9f, 0f)]
+    [InlineData(0.05f, 0.4f, 0f)]
+    [InlineData(0.05f, 0.4f, 30f)]
+    [InlineData(0.35f, 0.8f, 0f)]
+    [InlineData(0.65f, 0.4f, 0f)]
+    public void A_pet_shoved_into_a_thin_fence_ends_every_step_outside_it_on_its_own_side(float petGap, float shoverDistance, float yaw)
+    {
+        using var test = new TestEngine();
+        var fence = Bodies.Box("fence", Vector3.Zero, new Vector3(1f, 2f, 10f), yaw: yaw);
+        var frame = fence.Transform;
+        float petX = -0.75f - petGap;
+        var pet = Bodies.Sphere("pet", frame.TransformPoint(new Vector3(petX, 0f, 0f)), radius: 0.25f);
+        Bodies.Sphere("shover", frame.TransformPoint(new Vector3(petX - shoverDistance, 0f, 0f)), radius: 1f, mass: 100f);
+
+        for (int step = 1; step <= 3; step++)
+        {
+            test.PhysicsSteps();
+            float x = frame.InverseTransformPoint(pet.Transform.Position).X;
+            Assert.True(x <= -0.75f + Precision, $"after step {step} the pet stands at x {x}, in or beyond the fence");
+        }
+    }
+
     [Fact]
     public void Kinematic_and_static_bodies_are_never_moved()
     {
