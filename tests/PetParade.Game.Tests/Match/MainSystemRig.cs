@@ -163,8 +163,8 @@ public sealed class MainSystemRig : IDisposable
         hero.Enabled = false;
 
         new GameObject(MatchObjects.Clock).AddComponent<TextMesh>();
-        _ = new GameObject(MatchObjects.FirstTapHint);
-        _ = new GameObject(MatchObjects.Gui);
+        new GameObject(MatchObjects.FirstTapHint);
+        new GameObject(MatchObjects.Gui);
         var panel = new GameObject(MatchObjects.ExtraTimePanel);
         panel.Transform.Position = PanelStart;
         panel.CreateChild(MatchObjects.CountdownRing).AddComponent<Image>();

@@ -3,8 +3,8 @@ namespace PetParade.Platform.Tests.Core;
 public class SceneTests
 {
     private static SceneRegistry TwoScenes() => new SceneRegistry()
-        .Add("menu", () => _ = new GameObject("menuThing"))
-        .Add("game", () => _ = new GameObject("gameThing"));
+        .Add("menu", () => new GameObject("menuThing"))
+        .Add("game", () => new GameObject("gameThing"));
 
     [Theory]
     [InlineData("by name")]
