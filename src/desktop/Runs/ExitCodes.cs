@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>The command line or the script could not be used as written.</summary>
     public const int Usage = 2;
+
+    /// <summary>Something went wrong that no input explains: one line on stderr, the trace in a file.</summary>
+    public const int Unexpected = 4;
 }

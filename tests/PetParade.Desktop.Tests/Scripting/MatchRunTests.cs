@@ -1,4 +1,3 @@
-using PetParade.Desktop.Cli;
 using PetParade.Desktop.Runs;
 
 namespace PetParade.Desktop.Tests.Scripting;
@@ -42,10 +41,9 @@ public class MatchRunTests : IDisposable
         string script = Path.Combine(folder, "match.txt");
         File.WriteAllText(script, Script);
         string[] args = ["--headless", "--scene", "game", "--test-mode", "--seed", seed, "--script", script, "--data-dir", Path.Combine(folder, "data-" + Guid.NewGuid())];
-        var options = CommandLine.Parse(args);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = GameRun.Execute(options, Catalog.Build(options), stdout, stderr);
+        int code = GameRun.Execute(args, Catalog.Build, stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
     }
 }

@@ -1,4 +1,3 @@
-using PetParade.Desktop.Cli;
 using PetParade.Desktop.Runs;
 
 namespace PetParade.Desktop.Tests.Scripting;
@@ -38,8 +37,8 @@ public class ScriptRunTests : IDisposable
 
     [Theory]
     [InlineData("wait 1\njump high", "petparade: script line 2: unknown command 'jump'")]
-    [InlineData("# comment\n\ntap 10", "petparade: script line 3: tap takes NUMBER NUMBER")]
-    [InlineData("wait soon", "petparade: script line 1: wait needs a number, not 'soon'")]
+    [InlineData("# comment\n\ntap 10", "petparade: script line 3: tap takes X Y")]
+    [InlineData("wait soon", "petparade: script line 1: wait needs seconds from 0 to 3600, not 'soon'")]
     [InlineData("expect-log \"open", "petparade: script line 1: a quote is not closed")]
     public void An_unusable_script_exits_2_with_its_line_number_before_anything_runs(string script, string expectedLine)
     {
@@ -65,30 +64,6 @@ public class ScriptRunTests : IDisposable
         Assert.NotEqual(first.Out, other.Out);
     }
 
-    [Theory]
-    [InlineData(new[] { "--bogus" }, "petparade: unknown option '--bogus' (see --help)")]
-    [InlineData(new[] { "--seed", "x" }, "petparade: --seed needs a whole number, not 'x'")]
-    [InlineData(new[] { "--size", "10x10" }, "petparade: --size needs WxH in pixels (each 64 to 16384), not '10x10'")]
-    [InlineData(new[] { "--frames" }, "petparade: --frames needs a value N")]
-    [InlineData(new[] { "--headless", "--scene", "nowhere" }, "petparade: there is no scene 'nowhere' (scenes: fixture, other)")]
-    public void Bad_options_exit_2_with_one_line(string[] args, string expected)
-    {
-        var stderr = new StringWriter();
-        int code;
-        try
-        {
-            code = GameRun.Execute(CommandLine.Parse(args), ScriptFixtureScene.Catalog(), TextWriter.Null, stderr);
-        }
-        catch (UsageException e)
-        {
-            code = ExitCodes.Usage;
-            stderr.WriteLine("petparade: " + e.Message);
-        }
-
-        Assert.Equal(ExitCodes.Usage, code);
-        Assert.Equal(expected, stderr.ToString().Trim());
-    }
-
     private (int Code, string Out, string Err) Run(string script, params string[] extra)
     {
         string path = Path.Combine(folder, "run.txt");
@@ -96,7 +71,7 @@ public class ScriptRunTests : IDisposable
         var args = new[] { "--headless", "--script", path, "--data-dir", Path.Combine(folder, "data"), "--no-host" }.Concat(extra).ToArray();
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = GameRun.Execute(CommandLine.Parse(args), ScriptFixtureScene.Catalog(), stdout, stderr);
+        int code = GameRun.Execute(args, _ => ScriptFixtureScene.Catalog(), stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
     }
 }

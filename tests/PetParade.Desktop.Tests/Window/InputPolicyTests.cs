@@ -8,13 +8,11 @@ namespace PetParade.Desktop.Tests.Window;
 public sealed class InputPolicyTests : IDisposable
 {
     private readonly ScriptedInput script = new();
-    private readonly PauseShortcut pause = new();
-    private readonly FreeDrag drag = new();
     private readonly Engine engine;
 
     public InputPolicyTests()
     {
-        engine = new Engine(new EngineOptions { Input = new Routed(script, f => { pause.Apply(f); drag.Apply(f); }) });
+        engine = new Engine(new EngineOptions { Input = new DesktopControls(script) });
         var camera = new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearColor = Color.Black;
     }
@@ -125,15 +123,5 @@ public sealed class InputPolicyTests : IDisposable
         frame.PointerPosition = pixel;
         frame.PointerHeld = false;
         frame.PointerUp = true;
-    }
-
-    /// <summary>The script's frame with the desktop's rules applied, as DeviceInput applies them to the devices'.</summary>
-    private sealed class Routed(IInputSource source, Action<InputSnapshot> rules) : IInputSource
-    {
-        public void Poll(InputSnapshot frame)
-        {
-            source.Poll(frame);
-            rules(frame);
-        }
     }
 }

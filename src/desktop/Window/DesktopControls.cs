@@ -1,0 +1,20 @@
+using PetParade.Platform;
+
+namespace PetParade.Desktop.Window;
+
+/// <summary>
+/// The desktop's rules on top of an input source, the real devices or a script alike: Esc clicks
+/// the pause control (or resume while paused), and a free press drags the floating joystick.
+/// </summary>
+public sealed class DesktopControls(IInputSource source) : IInputSource
+{
+    private readonly PauseShortcut pause = new();
+    private readonly FreeDrag drag = new();
+
+    public void Poll(InputSnapshot frame)
+    {
+        source.Poll(frame);
+        pause.Apply(frame);
+        drag.Apply(frame);
+    }
+}
