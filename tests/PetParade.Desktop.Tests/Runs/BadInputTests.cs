@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PetParade.Desktop.Runs;
 using PetParade.Desktop.Tests.Scripting;
+using PetParade.Platform;
 
 namespace PetParade.Desktop.Tests.Runs;
 
@@ -53,6 +54,64 @@ public sealed class BadInputTests : IDisposable
         var only = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("petparade: " + Fill(line), only);
         Assert.DoesNotContain("   at ", run.Out + run.Err);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_unexpected_error_exits_4_with_one_line_naming_the_file_that_holds_its_trace(bool withLog)
+    {
+        const string said = "petparade: unexpected error: InvalidOperationException: the scene broke (trace in ";
+        string log = Path.Combine(folder, "run.log");
+        var broken = new GameCatalog(new SceneRegistry().Add("broken", () => throw new InvalidOperationException("the scene broke")), new ResourceStore(), "broken", Array.Empty<string>);
+        string[] args = ["--headless", "--data-dir", Path.Combine(folder, "data"), .. withLog ? new[] { "--log", log } : []];
+
+        var stderr = new StringWriter();
+        int code = GameRun.Execute(args, _ => broken, TextWriter.Null, stderr);
+
+        Assert.Equal(ExitCodes.Unexpected, code);
+        string line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(said, line);
+        string traceFile = line[said.Length..^1];
+        try
+        {
+            Assert.Equal(withLog ? log : Path.TrimEndingDirectorySeparator(Path.GetTempPath()), withLog ? traceFile : Path.GetDirectoryName(traceFile));
+            Assert.Contains("   at ", File.ReadAllText(traceFile));
+        }
+        finally
+        {
+            if (!withLog)
+            {
+                File.Delete(traceFile);
+            }
+        }
+    }
+
+    /// <summary>The program itself, as a process: both ended in an unhandled exception's trace and exit 134.</summary>
+    [Theory]
+    [InlineData("--data-dir", "", "petparade: --data-dir needs a folder, not ''")]
+    [InlineData("--log", "{tmp}", "petparade: cannot write the log to {tmp}: it is a folder")]
+    public async Task The_program_answers_a_bad_path_with_exit_2_and_one_line(string option, string value, string line)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        string[] args = [typeof(Program).Assembly.Location, "--headless", "--frames", "1", "--data-dir", Path.Combine(folder, "data"), option, value.Replace("{tmp}", folder)];
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var child = Process.Start(start)!;
+        var stdout = child.StandardOutput.ReadToEndAsync();
+        var stderr = child.StandardError.ReadToEndAsync();
+        await child.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(60)).Token);
+
+        Assert.Equal(ExitCodes.Usage, child.ExitCode);
+        Assert.Equal(line.Replace("{tmp}", folder), (await stderr).Trim());
+        Assert.Empty(await stdout);
     }
 
     private static (int Code, string Out, string Err) Launch(string[] args)

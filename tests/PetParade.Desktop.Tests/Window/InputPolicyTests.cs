@@ -63,6 +63,29 @@ public sealed class InputPolicyTests : IDisposable
     }
 
     [Fact]
+    public void Esc_while_the_resume_control_shows_clicks_it_so_a_second_esc_resumes()
+    {
+        var canvas = new GameObject("canvas").AddComponent<Canvas>();
+        var (pauses, resumes) = (0, 0);
+        var pause = canvas.GameObject.CreateChild(PauseShortcut.PauseControl).AddComponent<Button>();
+        pause.UIRect.Anchor = Vector2.One;
+        pause.UIRect.AnchoredPosition = new Vector2(-80f, -80f);
+        var resume = canvas.GameObject.CreateChild(PauseShortcut.ResumeControl).AddComponent<Button>();
+        resume.GameObject.SetActive(false);
+        pause.OnClick = () => { pauses++; resume.GameObject.SetActive(true); };
+        resume.OnClick = () => { resumes++; resume.GameObject.SetActive(false); };
+
+        script.PressKey(Key.Escape).Idle(3).PressKey(Key.Escape).Idle(3);
+        for (int i = 0; i < 8; i++)
+        {
+            engine.Step(1f / 60f);
+        }
+
+        Assert.Equal((1, 1), (pauses, resumes));
+        Assert.False(resume.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Esc_without_a_pause_control_is_only_a_key()
     {
         script.PressKey(Key.Escape).Idle(2);
