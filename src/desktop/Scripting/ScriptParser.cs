@@ -92,9 +92,14 @@ public static class ScriptParser
         }
 
         var args = Fit(shape, tokens);
-        for (int i = 0; i < args.Count; i++)
+        for (int i = 0; i < shape.Args.Length; i++)
         {
-            args[i] = Checked(i < shape.Args.Length ? shape.Args[i].Kind : Kind.Seconds, args[i]);
+            args[i] = Checked(shape.Args[i].Kind, args[i]);
+        }
+
+        if (shape.Timeout)
+        {
+            args[^1] = Checked(Kind.Seconds, args[^1]);
         }
 
         return args;
