@@ -1,4 +1,3 @@
-using PetParade.Desktop.Cli;
 using PetParade.Desktop.Runs;
 using PetParade.Desktop.Tests.Scripting;
 using PetParade.Platform;
@@ -20,8 +19,8 @@ public sealed class DataFolderInUseTests : IDisposable
         var stderr = new StringWriter();
 
         int code = GameRun.Execute(
-            CommandLine.Parse(["--headless", "--frames", "1", "--data-dir", data, "--no-host"]),
-            ScriptFixtureScene.Catalog(),
+            ["--headless", "--frames", "1", "--data-dir", data, "--no-host"],
+            _ => ScriptFixtureScene.Catalog(),
             stdout,
             stderr);
 
