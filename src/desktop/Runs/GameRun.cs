@@ -32,7 +32,7 @@ public static class GameRun
             stderr.WriteLine($"petparade: {e.Message}");
             return ExitCodes.Usage;
         }
-        catch (ScriptFailure e)
+        catch (ScriptFailureException e)
         {
             stderr.WriteLine($"petparade: {e.Message}");
             return ExitCodes.Failed;

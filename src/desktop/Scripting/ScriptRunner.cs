@@ -23,7 +23,7 @@ public sealed class ScriptRunner
 
     private Engine Engine => driver.Engine;
 
-    /// <summary>Runs every command; throws <see cref="ScriptFailure"/> at the first that fails.</summary>
+    /// <summary>Runs every command; throws <see cref="ScriptFailureException"/> at the first that fails.</summary>
     public void Run(IReadOnlyList<ScriptCommand> commands)
     {
         foreach (var command in commands)
@@ -37,9 +37,9 @@ public sealed class ScriptRunner
             {
                 Execute(command);
             }
-            catch (ScriptFailure failure)
+            catch (ScriptFailureException failure)
             {
-                throw new ScriptFailure($"script line {command.Line}: {failure.Message}");
+                throw new ScriptFailureException($"script line {command.Line}: {failure.Message}");
             }
 
             if (command.Name == "quit")
@@ -120,7 +120,7 @@ public sealed class ScriptRunner
     {
         if (!RunUntil(() => Engine.Log.Contains(text), timeout))
         {
-            throw new ScriptFailure($"until-log: expected a log line with \"{text}\" within {timeout:0.##} s, found none (last: \"{LastLogLine()}\")");
+            throw new ScriptFailureException($"until-log: expected a log line with \"{text}\" within {timeout:0.##} s, found none (last: \"{LastLogLine()}\")");
         }
     }
 
@@ -128,7 +128,7 @@ public sealed class ScriptRunner
     {
         if (!RunUntil(() => Engine.Scenes.ActiveScene.Name == name, timeout))
         {
-            throw new ScriptFailure($"until-scene: expected scene '{name}' within {timeout:0.##} s, found '{Engine.Scenes.ActiveScene.Name}'");
+            throw new ScriptFailureException($"until-scene: expected scene '{name}' within {timeout:0.##} s, found '{Engine.Scenes.ActiveScene.Name}'");
         }
     }
 
@@ -152,7 +152,7 @@ public sealed class ScriptRunner
     {
         if (!Engine.Log.Contains(text))
         {
-            throw new ScriptFailure($"expect-log: expected a log line with \"{text}\", found none (last: \"{LastLogLine()}\")");
+            throw new ScriptFailureException($"expect-log: expected a log line with \"{text}\", found none (last: \"{LastLogLine()}\")");
         }
     }
 
@@ -163,18 +163,18 @@ public sealed class ScriptRunner
         string? found = !store.HasKey(key) ? null : store.GetString(key) is { Length: > 0 } s ? s : store.GetInt(key).ToString(CultureInfo.InvariantCulture);
         if (found is null || !Comparison.Holds(symbol, found, expected))
         {
-            throw new ScriptFailure($"expect-pref {key}: expected {Comparison.Describe(symbol, expected)}, found {found ?? "(no key)"}");
+            throw new ScriptFailureException($"expect-pref {key}: expected {Comparison.Describe(symbol, expected)}, found {found ?? "(no key)"}");
         }
     }
 
     private void ExpectText(string name, string expected)
     {
         Engine.MakeCurrent();
-        var target = GameObject.Find(name) ?? throw new ScriptFailure($"expect-text: no object named '{name}'");
-        string found = ScreenLocator.TextOf(target) ?? throw new ScriptFailure($"expect-text: '{name}' shows no text");
+        var target = GameObject.Find(name) ?? throw new ScriptFailureException($"expect-text: no object named '{name}'");
+        string found = ScreenLocator.TextOf(target) ?? throw new ScriptFailureException($"expect-text: '{name}' shows no text");
         if (found != expected)
         {
-            throw new ScriptFailure($"expect-text {name}: expected \"{expected}\", found \"{found}\"");
+            throw new ScriptFailureException($"expect-text {name}: expected \"{expected}\", found \"{found}\"");
         }
     }
 
@@ -184,7 +184,7 @@ public sealed class ScriptRunner
         bool exists = GameObject.Find(name) is not null;
         if (exists != shouldExist)
         {
-            throw new ScriptFailure(shouldExist ? $"expect-exists: expected an object named '{name}', found none" : $"expect-missing: expected no object named '{name}', found one");
+            throw new ScriptFailureException(shouldExist ? $"expect-exists: expected an object named '{name}', found none" : $"expect-missing: expected no object named '{name}', found one");
         }
     }
 
@@ -194,7 +194,7 @@ public sealed class ScriptRunner
         int found = ActiveObjects.Named(name);
         if (!Comparison.Holds(symbol, found, expected))
         {
-            throw new ScriptFailure($"expect-count {name}: expected {Comparison.Describe(symbol, expected.ToString(CultureInfo.InvariantCulture))}, found {found}");
+            throw new ScriptFailureException($"expect-count {name}: expected {Comparison.Describe(symbol, expected.ToString(CultureInfo.InvariantCulture))}, found {found}");
         }
     }
 
@@ -203,7 +203,7 @@ public sealed class ScriptRunner
         string found = Engine.Scenes.ActiveScene.Name;
         if (found != name)
         {
-            throw new ScriptFailure($"expect-scene: expected scene '{name}', found '{found}'");
+            throw new ScriptFailureException($"expect-scene: expected scene '{name}', found '{found}'");
         }
     }
 
@@ -223,7 +223,7 @@ public sealed class ScriptRunner
     {
         if (driver.SaveScreenshot(path) is { } problem)
         {
-            throw new ScriptFailure($"screenshot: {problem}");
+            throw new ScriptFailureException($"screenshot: {problem}");
         }
     }
 

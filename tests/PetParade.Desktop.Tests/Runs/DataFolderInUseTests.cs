@@ -4,7 +4,7 @@ using PetParade.Platform;
 
 namespace PetParade.Desktop.Tests.Runs;
 
-public class DataFolderInUseTests : IDisposable
+public sealed class DataFolderInUseTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("petparade-in-use-").FullName;
 
