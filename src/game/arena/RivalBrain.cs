@@ -22,7 +22,7 @@ public sealed class RivalBrain : Component, IRivalBrain
     private const int SpotCount = 24;
 
     private static readonly string[] SpotNames = Numbered(0, SpotCount, MatchObjects.RoamingSpot);
-    private static readonly string[] VoiceNames = Numbered(1, RivalVoices.Count, MatchObjects.Voice);
+    private static readonly string[] VoiceNames = Numbered(1, Sounds.VoiceCount, MatchObjects.Voice);
 
     public void Steer(Controll leader)
     {
@@ -52,7 +52,7 @@ public sealed class RivalBrain : Component, IRivalBrain
     {
         if (leader.voiceTimer < 0f)
         {
-            SceneSound.Play(VoiceNames[Random.Range(1, RivalVoices.Count + 1) - 1]);
+            SceneSound.Play(VoiceNames[Random.Range(1, Sounds.VoiceCount + 1) - 1]);
             leader.voiceTimer = VoicePause;
         }
 
