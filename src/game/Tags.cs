@@ -17,4 +17,7 @@ public static class Tags
 
     /// <summary>A pet old enough to be taken; pets take it on themselves a second after first showing.</summary>
     public const string Minion = "Minion";
+
+    /// <summary>A food item on a bed; rivals walk through food rather than round it.</summary>
+    public const string Food = "Food";
 }
