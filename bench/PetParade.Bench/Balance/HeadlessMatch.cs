@@ -32,7 +32,7 @@ public sealed class HeadlessMatch : IDisposable
     private HeadlessMatch(int seed)
     {
         this.seed = seed;
-        var catalog = Catalog.Build(new RunOptions { Headless = true, Seed = seed, Scene = MatchScene.Name });
+        var catalog = Catalog.Build(new RunOptions());
         engine = new Engine(new EngineOptions
         {
             Seed = seed,
