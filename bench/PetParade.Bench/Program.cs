@@ -9,6 +9,7 @@ public static class Program
         ["frame"] = ("bytes allocated per frame by 1000 updating components and 1000 moving bodies", FrameBench.Run),
         ["match"] = ("a headless match: frame cost, bytes per frame, speed against real time", MatchBench.Run),
         ["window"] = ("frames per second of the real window, 2000 meshes batched and one by one", WindowFps.Run),
+        ["balance"] = ("20 seeded headless matches played by a scripted steering policy", Balance.BalanceBench.Run),
     };
 
     public static int Main(string[] args)
