@@ -10,7 +10,8 @@ public static class BalanceBench
 {
     private const int Matches = 20;
 
-    public static void Run()
+    /// <summary>Plays the matches and prints their table; false when a match failed.</summary>
+    public static bool Run()
     {
         var watch = Stopwatch.StartNew();
         var reports = new List<MatchReport>();
@@ -21,12 +22,6 @@ public static class BalanceBench
 
         BalanceTable.Print(reports, Console.Out);
         Console.WriteLine($"played in {watch.Elapsed.TotalSeconds:0.0} s");
-
-        // The runner answers 0 for every mode, so a failed match ends the process here, after its report.
-        if (reports.Any(r => r.Failed))
-        {
-            Console.Out.Flush();
-            Environment.Exit(1);
-        }
+        return !reports.Any(r => r.Failed);
     }
 }

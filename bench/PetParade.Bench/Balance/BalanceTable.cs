@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Text;
 
 namespace PetParade.Bench.Balance;
 
 /// <summary>The printed report: a row per match, a line under it for each fault, and the totals.</summary>
 public static class BalanceTable
 {
-    private const string Columns = "{0,5} {1,6} {2,6} {3,6} {4,7} {5,5}  {6}";
+    private static readonly CompositeFormat Columns = CompositeFormat.Parse("{0,5} {1,6} {2,6} {3,6} {4,7} {5,5}  {6}");
 
     public static void Print(IReadOnlyList<MatchReport> reports, TextWriter output)
     {

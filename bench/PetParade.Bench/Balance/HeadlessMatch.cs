@@ -20,7 +20,6 @@ public sealed class HeadlessMatch : IDisposable
     private const int FramesPerDecision = 3;
 
     // The controller's phase once the results are up.
-    private const int Finished = 3;
 
     // Two minutes of play, the break and the offers end far sooner; past this the match is stuck.
     private const float GiveUpSeconds = 600f;
@@ -64,7 +63,7 @@ public sealed class HeadlessMatch : IDisposable
         var answers = new OfferAnswers(engine, input);
 
         answers.TapField();
-        for (int frame = 0; main.stepGame != Finished && engine.Clock.UnscaledElapsed < GiveUpSeconds; frame++)
+        for (int frame = 0; main.stepGame != MainSystem.Finished && engine.Clock.UnscaledElapsed < GiveUpSeconds; frame++)
         {
             if (frame % FramesPerDecision == 0 && hero.Exists())
             {
@@ -77,7 +76,7 @@ public sealed class HeadlessMatch : IDisposable
             watch.After();
         }
 
-        var ending = main.stepGame != Finished ? MatchEnding.Unfinished : watch.Defeat ?? MatchEnding.Clock;
+        var ending = main.stepGame != MainSystem.Finished ? MatchEnding.Unfinished : watch.Defeat ?? MatchEnding.Clock;
         return new MatchReport(
             seed,
             LeaderboardPlace.Read(),
