@@ -3,17 +3,19 @@ namespace PetParade.Bench;
 /// <summary>Benchmarks with a printed report: `dotnet run -c Release --project bench/PetParade.Bench -- [name]`.</summary>
 public static class Program
 {
-    private static readonly Dictionary<string, (string Help, Action Run)> Benchmarks = new()
+    private static readonly Dictionary<string, (string Help, Func<bool> Run)> Benchmarks = new()
     {
-        ["physics"] = ("physics step cost against body count", PhysicsBench.Run),
-        ["frame"] = ("bytes allocated per frame by 1000 updating components and 1000 moving bodies", FrameBench.Run),
-        ["match"] = ("a headless match: frame cost, bytes per frame, speed against real time", MatchBench.Run),
-        ["window"] = ("frames per second of the real window, 2000 meshes batched and one by one", WindowFps.Run),
+        ["physics"] = ("physics step cost against body count", Measure(PhysicsBench.Run)),
+        ["frame"] = ("bytes allocated per frame by 1000 updating components and 1000 moving bodies", Measure(FrameBench.Run)),
+        ["match"] = ("a headless match: frame cost, bytes per frame, speed against real time", Measure(MatchBench.Run)),
+        ["window"] = ("frames per second of the real window, 2000 meshes batched and one by one", Measure(WindowFps.Run)),
+        ["balance"] = ("20 seeded headless matches played by a scripted steering policy", Balance.BalanceBench.Run),
     };
 
     public static int Main(string[] args)
     {
         var names = args.Length > 0 ? args : Benchmarks.Keys.ToArray();
+        bool failed = false;
         foreach (var name in names)
         {
             if (!Benchmarks.TryGetValue(name, out var bench))
@@ -23,9 +25,16 @@ public static class Program
             }
 
             Console.WriteLine($"== {name}: {bench.Help}");
-            bench.Run();
+            failed |= !bench.Run();
         }
 
-        return 0;
+        return failed ? 1 : 0;
     }
+
+    /// <summary>A benchmark that only measures: it cannot fail.</summary>
+    private static Func<bool> Measure(Action run) => () =>
+    {
+        run();
+        return true;
+    };
 }

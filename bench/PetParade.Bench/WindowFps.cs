@@ -27,12 +27,12 @@ public static class WindowFps
         }
 
         var meshes = new[] { ("box", BoxMesh()), ("pet", PetMesh()) };
-        Console.WriteLine($"{Copies} copies of one mesh, 1280×720, no vsync, {MeasuredFrames} frames each: frames per second");
+        Console.WriteLine($"{Copies} copies of one mesh, 1280×720, no vsync or frame cap, {MeasuredFrames} frames each: frames per second");
         Console.WriteLine($"{"mesh",-18}{"msaa",-6}{"batched",10}{"one by one",14}");
         // raylib adds config flags up across the windows of one process, so plain goes before multisampled.
         foreach (bool msaa in new[] { false, true })
         {
-            using var window = GameWindow.Open(new WindowOptions { VSync = false, Msaa = msaa });
+            using var window = GameWindow.Open(new WindowOptions { VSync = false, FrameCap = false, Msaa = msaa });
             using var renderer = new SceneRenderer(Array.Empty<string>, _ => { });
             foreach (var (name, mesh) in meshes)
             {

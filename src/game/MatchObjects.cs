@@ -50,6 +50,12 @@ public static class MatchObjects
     /// <summary>The rivals' roaming spots, where the garden beds stand.</summary>
     public static string RoamingSpot(int index) => "gradkaEmpty (" + index.ToString(CultureInfo.InvariantCulture) + ")";
 
+    /// <summary>The sound sources of the rivals' voice lines, numbered from 1.</summary>
+    public static string Voice(int number) => "voice" + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The object a leader's pets live under, named after the leader: "HeroMain".</summary>
+    public static string PetContainer(string leaderName) => leaderName + "Main";
+
     /// <summary>The children the leaderboard writes in each of its rows.</summary>
     public static class BoardRow
     {

@@ -19,46 +19,46 @@ public sealed class LitDrawingTests : IDisposable
         Projection = CameraProjection.Perspective,
     };
 
-    private readonly WindowFixture _window;
-    private readonly RenderTexture2D _target;
-    private readonly Mesh _cube;
-    private readonly Mesh _orangeCube;
+    private readonly WindowFixture window;
+    private readonly RenderTexture2D target;
+    private readonly Mesh cube;
+    private readonly Mesh orangeCube;
 
     public LitDrawingTests(WindowFixture window)
     {
-        _window = window;
+        this.window = window;
         if (!window.IsOpen)
         {
             return;
         }
 
-        _target = Raylib.LoadRenderTexture(WindowFixture.Width, WindowFixture.Height);
+        target = Raylib.LoadRenderTexture(WindowFixture.Width, WindowFixture.Height);
         var (positions, normals, indices) = Cube.Build();
-        _cube = MeshUpload.Upload(positions, normals, indices);
+        cube = MeshUpload.Upload(positions, normals, indices);
         var orange = Enumerable.Repeat(new Color(255, 128, 0, 255), positions.Length / 3).ToArray();
-        _orangeCube = MeshUpload.Upload(positions, normals, indices.Select(i => (ushort)i).ToArray(), orange);
+        orangeCube = MeshUpload.Upload(positions, normals, indices.Select(i => (ushort)i).ToArray(), orange);
     }
 
     public void Dispose()
     {
-        if (_window.IsOpen)
+        if (window.IsOpen)
         {
-            Raylib.UnloadMesh(_cube);
-            Raylib.UnloadMesh(_orangeCube);
-            Raylib.UnloadRenderTexture(_target);
+            Raylib.UnloadMesh(cube);
+            Raylib.UnloadMesh(orangeCube);
+            Raylib.UnloadRenderTexture(target);
         }
     }
 
     [WindowFact]
     public void Two_hundred_instanced_cubes_and_a_plain_draw_each_show_their_own_colour()
     {
-        _window.RequireOpen();
+        window.RequireOpen();
         using var plain = new LitShader();
         using var instanced = new InstancedLitShader();
         // Light straight into the screen: every front face gets the full colour.
         plain.SetLightDirection(-Vector3.UnitZ);
         instanced.SetLightDirection(-Vector3.UnitZ);
-        var batch = new MeshBatch(_cube, instanced, initialCapacity: 16);
+        var batch = new MeshBatch(cube, instanced, initialCapacity: 16);
 
         var placed = new List<(Vector3 At, Color Tint)>();
         for (int row = 0; row < 10; row++)
@@ -93,7 +93,7 @@ public sealed class LitDrawingTests : IDisposable
                 allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             }
 
-            plain.Draw(_cube, Matrix4x4.CreateScale(1.2f) * Matrix4x4.CreateTranslation(plainAt), plainTint);
+            plain.Draw(cube, Matrix4x4.CreateScale(1.2f) * Matrix4x4.CreateTranslation(plainAt), plainTint);
         });
 
         Assert.Equal(0, allocated);
@@ -110,10 +110,10 @@ public sealed class LitDrawingTests : IDisposable
     [WindowFact]
     public void Light_direction_shades_faces_with_ambient_plus_diffuse_in_both_shaders()
     {
-        _window.RequireOpen();
+        window.RequireOpen();
         using var plain = new LitShader();
         using var instanced = new InstancedLitShader();
-        var batch = new MeshBatch(_cube, instanced);
+        var batch = new MeshBatch(cube, instanced);
 
         // Turned 30° about Y, so the face towards the camera has normal (0.5, 0, 0.866).
         var turned = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationY(MathF.PI / 6);
@@ -129,14 +129,14 @@ public sealed class LitDrawingTests : IDisposable
             instanced.SetLightDirection(light * 3f); // any length is fine
             var seen = new Dictionary<string, Color>
             {
-                ["plain"] = Centre(Render(() => plain.Draw(_cube, turned, tint))),
+                ["plain"] = Centre(Render(() => plain.Draw(cube, turned, tint))),
                 ["instanced"] = Centre(Render(() =>
                 {
                     batch.Add(turned, tint);
                     batch.Flush();
                 })),
                 // Vertex colours multiply the material colour: orange × light grey.
-                ["vertex colours"] = Centre(Render(() => plain.Draw(_orangeCube, turned, new Color(200, 200, 200, 255)))),
+                ["vertex colours"] = Centre(Render(() => plain.Draw(orangeCube, turned, new Color(200, 200, 200, 255)))),
             };
             var want = new Dictionary<string, Color>
             {
@@ -160,7 +160,7 @@ public sealed class LitDrawingTests : IDisposable
     [WindowFact]
     public void Geometry_too_big_for_ushort_indices_uploads_as_several_meshes()
     {
-        _window.RequireOpen();
+        window.RequireOpen();
         // 25 000 separate triangles: 75 000 vertices, more than one indexed mesh can address.
         const int triangles = 25_000;
         var positions = new float[triangles * 9];
@@ -205,13 +205,13 @@ public sealed class LitDrawingTests : IDisposable
     private Color[] Render(Action draw3D)
     {
         Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Background);
         Raylib.BeginMode3D(Camera);
         draw3D();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
-        var pixels = ScreenCapture.ReadTexture(_target, out _, out _);
+        var pixels = ScreenCapture.ReadTexture(target, out _, out _);
         Raylib.EndDrawing();
         return pixels;
     }

@@ -7,13 +7,13 @@ namespace PetParade.Desktop.Tests;
 [Collection("window")]
 public sealed class ScreenCaptureTests(WindowFixture window) : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"petparade-shots-{Guid.NewGuid():N}");
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"petparade-shots-{Guid.NewGuid():N}");
 
     public void Dispose()
     {
-        if (Directory.Exists(_folder))
+        if (Directory.Exists(folder))
         {
-            Directory.Delete(_folder, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
     }
 
@@ -21,7 +21,7 @@ public sealed class ScreenCaptureTests(WindowFixture window) : IDisposable
     public void Saves_the_frame_drawn_so_far_as_a_png_in_a_new_folder()
     {
         window.RequireOpen();
-        var path = Path.Combine(_folder, "nested", "shot.png");
+        var path = Path.Combine(folder, "nested", "shot.png");
         var notices = new List<string>();
 
         Raylib.BeginDrawing();
@@ -49,11 +49,11 @@ public sealed class ScreenCaptureTests(WindowFixture window) : IDisposable
     public void Unwritable_or_non_png_paths_fail_with_a_reason_instead_of_throwing()
     {
         window.RequireOpen();
-        Directory.CreateDirectory(_folder);
-        var aFile = Path.Combine(_folder, "plain-file");
+        Directory.CreateDirectory(folder);
+        var aFile = Path.Combine(folder, "plain-file");
         File.WriteAllText(aFile, "not a folder");
 
-        foreach (var (path, reason) in new[] { (Path.Combine(_folder, "shot.jpg"), ".png"), (Path.Combine(aFile, "shot.png"), "folder") })
+        foreach (var (path, reason) in new[] { (Path.Combine(folder, "shot.jpg"), ".png"), (Path.Combine(aFile, "shot.png"), "folder") })
         {
             var notices = new List<string>();
             Raylib.BeginDrawing();

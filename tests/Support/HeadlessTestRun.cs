@@ -78,6 +78,7 @@ public abstract class HeadlessTestRun : IDisposable
         }
 
         disposed = true;
+        GC.SuppressFinalize(this);
         var left = Engine.Log.TakeExceptions();
         Runner.Dispose();
         if (left.Length > 0)

@@ -1,30 +1,49 @@
 using System.Globalization;
+using PetParade.Platform;
 
 namespace PetParade.Desktop.Cli;
 
 /// <summary>Reads the program's options; a bad one is a <see cref="UsageException"/> with a one-line reason.</summary>
 public static class CommandLine
 {
+    // Shorter frames would make an hour's wait take billions of them.
+    private const float MinFrameSeconds = 0.001f;
+
+    // A longer frame would be clamped by the game's clock, and every script timing would drift.
+    private const string LongFrames = " (the game's clock clamps longer frames)";
+
     private static readonly (string Name, string? Value, string Help, Func<RunOptions, string, RunOptions> Apply)[] Options =
     {
         ("--headless", null, "run without a window, as fast as the CPU allows", (o, _) => o with { Headless = true }),
-        ("--script", "FILE", "run the commands of FILE (see README)", (o, v) => o with { ScriptPath = v }),
+        ("--script", "FILE", "run the commands of FILE (see README)", (o, v) => o with { ScriptPath = NonEmpty(v, "--script", "a file") }),
         ("--seed", "N", "seed of the random source, to repeat a run exactly", (o, v) => o with { Seed = Int(v, "--seed") }),
-        ("--data-dir", "DIR", "folder of settings.json (default $XDG_DATA_HOME/petparade)", (o, v) => o with { DataDirectory = v }),
+        ("--data-dir", "DIR", "folder of settings.json (default $XDG_DATA_HOME/petparade)", (o, v) => o with { DataDirectory = NonEmpty(v, "--data-dir", "a folder") }),
         ("--channel", "NAME", "distribution channel the host reports (default overseas)", (o, v) => o with { Channel = v }),
         ("--age", "N", "age rating the host reports (default 12)", (o, v) => o with { Age = NonNegativeInt(v, "--age") }),
         ("--no-videos", null, "the host offers no rewarded videos", (o, _) => o with { VideosOffered = false }),
-        ("--video-seconds", "S", "length of a rewarded video (default 3)", (o, v) => o with { VideoSeconds = Seconds(v, "--video-seconds") }),
+        ("--video-seconds", "S", "length of a rewarded video (default 3)", (o, v) => o with { VideoSeconds = Seconds(v, "--video-seconds", 0.1f, Limits.Seconds) }),
         ("--test-mode", null, "the service bridge answers with its test values", (o, _) => o with { TestMode = true }),
         ("--no-host", null, "run with no host app at all", (o, _) => o with { NoHost = true }),
         ("--scene", "NAME", "start in this scene", (o, v) => o with { Scene = v }),
         ("--size", "WxH", "window or headless screen size (default 1280x720)", Size),
-        ("--dt", "S", "headless frame time (default 1/60)", (o, v) => o with { FrameSeconds = Seconds(v, "--dt") }),
+        ("--dt", "S", "frame time of headless and scripted runs (default 1/60, 0.001 to 0.1)", (o, v) => o with { FrameSeconds = Seconds(v, "--dt", MinFrameSeconds, FrameClock.MaxFrameDelta, LongFrames) }),
         ("--frames", "N", "stop after N frames", (o, v) => o with { Frames = NonNegativeInt(v, "--frames") }),
-        ("--screenshot", "FILE", "save a PNG of the window when the run ends", (o, v) => o with { ScreenshotPath = v }),
-        ("--log", "FILE", "also write the game's log to FILE", (o, v) => o with { LogPath = v }),
+        ("--screenshot", "FILE", "save a PNG of the window when the run ends", (o, v) => o with { ScreenshotPath = NonEmpty(v, "--screenshot", "a file") }),
+        ("--log", "FILE", "also write the game's log to FILE", (o, v) => o with { LogPath = NonEmpty(v, "--log", "a file") }),
         ("--date", "YYYY-MM-DD", "the local date the game sees", (o, v) => o with { Date = Date(v) }),
+        ("--no-frame-cap", null, "draw as fast as the machine can (benchmarks); else at the display's rate", (o, _) => o with { FrameCap = false }),
         ("--help", null, "show this help", (o, _) => o with { ShowHelp = true }),
+    };
+
+    private static readonly string[] ExitCodeHelp =
+    {
+        "",
+        "exit codes:",
+        "  0  done",
+        "  1  a script's expectation or wait failed, or the run logged an exception",
+        "  2  the command line or the script cannot be used",
+        "  3  the data folder is in use by another running copy",
+        "  4  an unexpected error (one line here, the trace in the --log file or a crash file)",
     };
 
     public static RunOptions Parse(IReadOnlyList<string> args)
@@ -64,6 +83,7 @@ public static class CommandLine
             lines.Add($"  {(name + " " + value).TrimEnd(),-26}{help}");
         }
 
+        lines.AddRange(ExitCodeHelp);
         return string.Join(Environment.NewLine, lines);
     }
 
@@ -79,10 +99,16 @@ public static class CommandLine
     private static int NonNegativeInt(string value, string option) =>
         Int(value, option) is var n and >= 0 ? n : throw new UsageException($"{option} cannot be negative ({value})");
 
-    private static float Seconds(string value, string option) =>
-        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0f && float.IsFinite(s)
-            ? s
-            : throw new UsageException($"{option} needs a positive number of seconds, not '{value}'");
+    private static float Seconds(string value, string option, float least, float most, string why = "")
+    {
+        bool usable = float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= least && s <= most;
+        return usable ? s : throw new UsageException($"{option} needs seconds from {Number(least)} to {Number(most)}{why}, not '{value}'");
+    }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string NonEmpty(string value, string option, string what) =>
+        value.Length > 0 ? value : throw new UsageException($"{option} needs {what}, not ''");
 
     private static DateOnly Date(string value) =>
         DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
@@ -92,12 +118,12 @@ public static class CommandLine
     private static RunOptions Size(RunOptions options, string value)
     {
         var parts = value.Split('x', 'X');
-        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 64 && h >= 64 && w <= 16384 && h <= 16384)
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 64 && h >= 64 && w <= Limits.Pixels && h <= Limits.Pixels)
         {
             return options with { Width = w, Height = h };
         }
 
-        throw new UsageException($"--size needs WxH in pixels (each 64 to 16384), not '{value}'");
+        throw new UsageException($"--size needs WxH in pixels (each 64 to {Limits.Pixels}), not '{value}'");
     }
 }
 

@@ -39,5 +39,8 @@ public sealed record RunOptions
 
     public DateOnly? Date { get; init; }
 
+    /// <summary>Caps the window's frame rate at the display's; vsync alone is not honoured everywhere.</summary>
+    public bool FrameCap { get; init; } = true;
+
     public bool ShowHelp { get; init; }
 }

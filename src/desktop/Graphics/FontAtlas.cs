@@ -23,65 +23,65 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Distance between baselines of consecutive lines, in multiples of the text size.</summary>
     public const float LineHeight = 1.25f;
 
-    private readonly byte[]? _latinData;
-    private readonly byte[]? _cjkData;
-    private readonly int _pixelSize;
-    private readonly SortedSet<int> _requested = [];
-    private readonly Dictionary<int, int> _slotOf = [];
-    private GlyphMetrics[] _glyphs = [];
-    private int _fallbackSlot = -1;
-    private Font _font;
-    private bool _ownsFont;
-    private bool _disposed;
+    private readonly byte[]? latinData;
+    private readonly byte[]? cjkData;
+    private readonly int pixelSize;
+    private readonly SortedSet<int> requested = [];
+    private readonly Dictionary<int, int> slotOf = [];
+    private GlyphMetrics[] glyphs = [];
+    private int fallbackSlot = -1;
+    private Font font;
+    private bool ownsFont;
+    private bool disposed;
 
     private FontAtlas(byte[]? latinData, byte[]? cjkData, int pixelSize, IEnumerable<int> codepoints)
     {
-        _latinData = latinData;
-        _cjkData = cjkData;
-        _pixelSize = pixelSize;
+        this.latinData = latinData;
+        this.cjkData = cjkData;
+        this.pixelSize = pixelSize;
         for (int c = 0x20; c <= 0x7E; c++)
         {
-            _requested.Add(c);
+            requested.Add(c);
         }
 
         for (int c = 0xA0; c <= 0xFF; c++)
         {
-            _requested.Add(c);
+            requested.Add(c);
         }
 
         foreach (int c in codepoints)
         {
             if (IsGlyphCodepoint(c))
             {
-                _requested.Add(c);
+                requested.Add(c);
             }
         }
 
-        if (_latinData is null)
+        if (latinData is null)
         {
-            _font = Raylib.GetFontDefault();
-            _ownsFont = false;
+            font = Raylib.GetFontDefault();
+            ownsFont = false;
         }
         else
         {
-            _font = BuildMergedFont();
-            _ownsFont = true;
+            font = BuildMergedFont();
+            ownsFont = true;
         }
 
         IndexGlyphs();
     }
 
     /// <summary>The raylib font, for raylib calls that want one (it stays owned by this atlas).</summary>
-    public Font Font => _font;
+    public Font Font => font;
 
     /// <summary>Size in pixels the glyphs were rasterised at; drawing near it looks sharpest.</summary>
-    public int PixelSize => _pixelSize;
+    public int PixelSize => pixelSize;
 
     /// <summary>Extra gap between letters, in multiples of the text size.</summary>
     public float LetterSpacing { get; set; }
 
     /// <summary>Codepoints with a glyph in the atlas.</summary>
-    public int GlyphCount => _glyphs.Length;
+    public int GlyphCount => glyphs.Length;
 
     /// <summary>
     /// Builds the atlas (needs an open window: it ends up in a texture). With no Chinese font on
@@ -116,7 +116,7 @@ public sealed unsafe class FontAtlas : IDisposable
         return new FontAtlas(latin, cjk, pixelSize, extraCodepoints);
     }
 
-    public bool Has(int codepoint) => _slotOf.ContainsKey(codepoint);
+    public bool Has(int codepoint) => slotOf.ContainsKey(codepoint);
 
     /// <summary>
     /// Makes sure these codepoints are in the atlas, rebuilding it when any is new (for
@@ -124,30 +124,30 @@ public sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     public void Add(IEnumerable<int> codepoints)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(codepoints);
         bool grew = false;
         foreach (int c in codepoints)
         {
-            if (IsGlyphCodepoint(c) && _requested.Add(c))
+            if (IsGlyphCodepoint(c) && requested.Add(c))
             {
                 grew = true;
             }
         }
 
-        if (!grew || _latinData is null)
+        if (!grew || latinData is null)
         {
             return;
         }
 
         var rebuilt = BuildMergedFont();
-        if (_ownsFont)
+        if (ownsFont)
         {
-            Raylib.UnloadFont(_font);
+            Raylib.UnloadFont(font);
         }
 
-        _font = rebuilt;
-        _ownsFont = true;
+        font = rebuilt;
+        ownsFont = true;
         IndexGlyphs();
     }
 
@@ -174,7 +174,7 @@ public sealed unsafe class FontAtlas : IDisposable
             return Vector2.Zero;
         }
 
-        float scale = size / _font.BaseSize;
+        float scale = size / font.BaseSize;
         float spacing = LetterSpacing * size;
         float line = 0f;
         float widest = 0f;
@@ -198,7 +198,7 @@ public sealed unsafe class FontAtlas : IDisposable
             }
 
             // Spacing goes between letters only, so the first one on a line adds none.
-            line += (line > 0f ? spacing : 0f) + (_glyphs[slot].Advance * scale);
+            line += (line > 0f ? spacing : 0f) + (glyphs[slot].Advance * scale);
         }
 
         widest = MathF.Max(widest, line);
@@ -210,10 +210,10 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Draws the text with its box's top-left at <paramref name="position"/> (inside BeginDrawing).</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        float scale = size / _font.BaseSize;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        float scale = size / font.BaseSize;
         float spacing = LetterSpacing * size;
-        float padding = _font.GlyphPadding;
+        float padding = font.GlyphPadding;
         float x = 0f;
         float y = 0f;
         int i = 0;
@@ -238,7 +238,7 @@ public sealed unsafe class FontAtlas : IDisposable
                 x += spacing;
             }
 
-            ref readonly var glyph = ref _glyphs[slot];
+            ref readonly var glyph = ref glyphs[slot];
             if (codepoint != ' ' && codepoint != '\t' && glyph.Source.Width > 0f)
             {
                 // Same placement raylib uses: the padded atlas cell, shifted by the glyph offsets.
@@ -252,7 +252,7 @@ public sealed unsafe class FontAtlas : IDisposable
                     position.Y + y + ((glyph.OffsetY - padding) * scale),
                     source.Width * scale,
                     source.Height * scale);
-                Raylib.DrawTexturePro(_font.Texture, source, target, Vector2.Zero, 0f, color);
+                Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, color);
             }
 
             x += glyph.Advance * scale;
@@ -261,26 +261,26 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
         {
             return;
         }
 
-        _disposed = true;
-        if (_ownsFont && Raylib.IsWindowReady())
+        disposed = true;
+        if (ownsFont && Raylib.IsWindowReady())
         {
-            Raylib.UnloadFont(_font);
+            Raylib.UnloadFont(font);
         }
-        else if (_ownsFont)
+        else if (ownsFont)
         {
             // The window (and with it the texture) is gone already; GL calls now would crash.
-            Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
-            Raylib.MemFree(_font.Recs);
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
         }
 
-        _font = default;
-        _slotOf.Clear();
-        _glyphs = [];
+        font = default;
+        slotOf.Clear();
+        glyphs = [];
     }
 
     private static bool IsGlyphCodepoint(int c) =>
@@ -294,7 +294,7 @@ public sealed unsafe class FontAtlas : IDisposable
         return rune.Value;
     }
 
-    private int SlotFor(int codepoint) => _slotOf.TryGetValue(codepoint, out int slot) ? slot : _fallbackSlot;
+    private int SlotFor(int codepoint) => slotOf.TryGetValue(codepoint, out int slot) ? slot : fallbackSlot;
 
     /// <summary>The file's bytes if raylib can read a glyph from it; null for missing or broken fonts.</summary>
     private static byte[]? ReadUsableFont(string? path, int probeCodepoint)
@@ -343,14 +343,14 @@ public sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     private Font BuildMergedFont()
     {
-        int[] codepoints = [.. _requested];
-        var latin = LoadGlyphs(_latinData!, codepoints, _pixelSize);
+        int[] codepoints = [.. requested];
+        var latin = LoadGlyphs(latinData!, codepoints, pixelSize);
         if (latin == null)
         {
             throw new InvalidOperationException("raylib could not read the Latin font");
         }
 
-        var cjk = _cjkData is null ? null : LoadGlyphs(_cjkData, codepoints, _pixelSize);
+        var cjk = cjkData is null ? null : LoadGlyphs(cjkData, codepoints, pixelSize);
 
         // From raylib's allocator, so UnloadFont can free it later.
         var merged = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
@@ -386,7 +386,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
 
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(merged, &recs, count, _pixelSize, AtlasPadding, 0);
+        var atlas = Raylib.GenImageFontAtlas(merged, &recs, count, pixelSize, AtlasPadding, 0);
         for (int i = 0; i < count; i++)
         {
             // Glyph images cut from the atlas keep CPU text drawing (ImageDrawText) working.
@@ -399,7 +399,7 @@ public sealed unsafe class FontAtlas : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new Font
         {
-            BaseSize = _pixelSize,
+            BaseSize = pixelSize,
             GlyphCount = count,
             GlyphPadding = AtlasPadding,
             Texture = texture,
@@ -410,17 +410,17 @@ public sealed unsafe class FontAtlas : IDisposable
 
     private void IndexGlyphs()
     {
-        _slotOf.Clear();
-        _glyphs = new GlyphMetrics[_font.GlyphCount];
-        for (int i = 0; i < _font.GlyphCount; i++)
+        slotOf.Clear();
+        glyphs = new GlyphMetrics[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
         {
-            var info = _font.Glyphs[i];
-            var source = _font.Recs[i];
-            _slotOf[info.Value] = i;
-            _glyphs[i] = new GlyphMetrics(info.AdvanceX > 0 ? info.AdvanceX : source.Width + info.OffsetX, info.OffsetX, info.OffsetY, source);
+            var info = font.Glyphs[i];
+            var source = font.Recs[i];
+            slotOf[info.Value] = i;
+            glyphs[i] = new GlyphMetrics(info.AdvanceX > 0 ? info.AdvanceX : source.Width + info.OffsetX, info.OffsetX, info.OffsetY, source);
         }
 
-        _fallbackSlot = _slotOf.TryGetValue('?', out int fallback) ? fallback : -1;
+        fallbackSlot = slotOf.TryGetValue('?', out int fallback) ? fallback : -1;
     }
 
     private readonly record struct GlyphMetrics(float Advance, float OffsetX, float OffsetY, Rectangle Source);

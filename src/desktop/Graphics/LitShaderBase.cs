@@ -13,10 +13,10 @@ public abstract unsafe class LitShaderBase : IDisposable
     /// <summary>Sunlight from high up and slightly behind the camera's left shoulder.</summary>
     public static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f));
 
-    private readonly int _lightDirLocation;
-    private Shader _shader;
-    private Material _material;
-    private bool _disposed;
+    private readonly int lightDirLocation;
+    private Shader shader;
+    private Material material;
+    private bool disposed;
 
     private protected LitShaderBase(string vertexSource, string name, bool instanced)
     {
@@ -25,8 +25,8 @@ public abstract unsafe class LitShaderBase : IDisposable
             throw new InvalidOperationException($"{name} needs an open window: shaders live on the GPU");
         }
 
-        _shader = Raylib.LoadShaderFromMemory(vertexSource, LitShaderSource.Fragment);
-        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault() || _shader.Locs == null)
+        shader = Raylib.LoadShaderFromMemory(vertexSource, LitShaderSource.Fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() || shader.Locs == null)
         {
             throw new InvalidOperationException($"{name} failed to compile or link (raylib's log above has the GLSL error)");
         }
@@ -35,43 +35,43 @@ public abstract unsafe class LitShaderBase : IDisposable
         {
             // raylib feeds instance matrices to the attribute at the model-matrix slot; without
             // this DrawMeshInstanced draws nothing and breaks the mesh for later plain draws.
-            int instanceLocation = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
+            int instanceLocation = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
             if (instanceLocation < 0)
             {
-                Raylib.UnloadShader(_shader);
+                Raylib.UnloadShader(shader);
                 throw new InvalidOperationException($"{name}: the instanceTransform attribute is missing after linking");
             }
 
-            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceLocation;
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceLocation;
         }
 
-        _lightDirLocation = Raylib.GetShaderLocation(_shader, "lightDir");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        lightDirLocation = Raylib.GetShaderLocation(shader, "lightDir");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
         SetLightDirection(DefaultLightDirection);
     }
 
     /// <summary>The direction the light travels in (from the light into the scene), unit length.</summary>
     public Vector3 LightDirection { get; private set; }
 
-    public Shader Shader => _shader;
+    public Shader Shader => shader;
 
     /// <summary>A material using this shader, diffuse colour white unless a draw sets it.</summary>
     public Material Material
     {
         get
         {
-            ObjectDisposedException.ThrowIf(_disposed, this);
-            return _material;
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return material;
         }
     }
 
-    public bool IsDisposed => _disposed;
+    public bool IsDisposed => disposed;
 
     /// <summary>Sets the direction the light travels in; any length but zero.</summary>
     public void SetLightDirection(Vector3 direction)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(disposed, this);
         float length = direction.Length();
         if (!(length > 1e-6f) || !float.IsFinite(length))
         {
@@ -80,34 +80,34 @@ public abstract unsafe class LitShaderBase : IDisposable
 
         var unit = direction / length;
         LightDirection = unit;
-        Raylib.SetShaderValue(_shader, _lightDirLocation, &unit, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightDirLocation, &unit, ShaderUniformDataType.Vec3);
     }
 
     private protected void SetDiffuse(Color color) =>
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
         {
             return;
         }
 
-        _disposed = true;
+        disposed = true;
         // Not UnloadMaterial: we own exactly the shader and the maps array, nothing else in it.
         if (Raylib.IsWindowReady())
         {
-            Raylib.UnloadShader(_shader);
+            Raylib.UnloadShader(shader);
         }
         else
         {
             // The GL context went with the window (and the program with it); GL calls would crash.
-            Raylib.MemFree(_shader.Locs);
+            Raylib.MemFree(shader.Locs);
         }
 
-        Raylib.MemFree(_material.Maps);
-        _material = default;
-        _shader = default;
+        Raylib.MemFree(material.Maps);
+        material = default;
+        shader = default;
         GC.SuppressFinalize(this);
     }
 }

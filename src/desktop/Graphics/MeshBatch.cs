@@ -10,10 +10,10 @@ namespace PetParade.Desktop.Graphics;
 /// </summary>
 public sealed unsafe class MeshBatch
 {
-    private readonly Mesh _mesh;
-    private readonly InstancedLitShader _shader;
-    private Matrix4x4[] _instances;
-    private int _count;
+    private readonly Mesh mesh;
+    private readonly InstancedLitShader shader;
+    private Matrix4x4[] instances;
+    private int count;
 
     public MeshBatch(Mesh mesh, InstancedLitShader shader, int initialCapacity = 256)
     {
@@ -24,46 +24,46 @@ public sealed unsafe class MeshBatch
             throw new ArgumentException("the mesh is not on the GPU yet (upload it with MeshUpload first)", nameof(mesh));
         }
 
-        _mesh = mesh;
-        _shader = shader;
-        _instances = new Matrix4x4[initialCapacity];
+        this.mesh = mesh;
+        this.shader = shader;
+        instances = new Matrix4x4[initialCapacity];
     }
 
-    public Mesh Mesh => _mesh;
+    public Mesh Mesh => mesh;
 
     /// <summary>Instances waiting for the next <see cref="Flush"/>.</summary>
-    public int Count => _count;
+    public int Count => count;
 
-    public int Capacity => _instances.Length;
+    public int Capacity => instances.Length;
 
     /// <summary>Queues one instance; <paramref name="worldMatrix"/> is in System.Numerics layout.</summary>
     public void Add(in Matrix4x4 worldMatrix, Color color)
     {
-        if (_count == _instances.Length)
+        if (count == instances.Length)
         {
-            Array.Resize(ref _instances, _instances.Length * 2);
+            Array.Resize(ref instances, instances.Length * 2);
         }
 
-        _instances[_count++] = RaylibMath.PackInstance(worldMatrix, color);
+        instances[count++] = RaylibMath.PackInstance(worldMatrix, color);
     }
 
     /// <summary>Draws the queued instances (call inside BeginMode3D) and empties the batch.</summary>
     public void Flush()
     {
-        if (_count == 0)
+        if (count == 0)
         {
             return;
         }
 
-        ObjectDisposedException.ThrowIf(_shader.IsDisposed, _shader);
-        fixed (Matrix4x4* instances = _instances)
+        ObjectDisposedException.ThrowIf(shader.IsDisposed, shader);
+        fixed (Matrix4x4* pinned = instances)
         {
-            Raylib.DrawMeshInstanced(_mesh, _shader.Material, instances, _count);
+            Raylib.DrawMeshInstanced(mesh, shader.Material, pinned, count);
         }
 
-        _count = 0;
+        count = 0;
     }
 
     /// <summary>Drops the queued instances without drawing them.</summary>
-    public void Clear() => _count = 0;
+    public void Clear() => count = 0;
 }

@@ -129,7 +129,7 @@ public static unsafe class MeshUpload
         var target = (T*)Raylib.MemAlloc((uint)(source.Length * sizeof(T)));
         if (target == null)
         {
-            throw new OutOfMemoryException("raylib could not allocate mesh memory");
+            throw new InvalidOperationException("raylib could not allocate mesh memory");
         }
 
         source.CopyTo(new Span<T>(target, source.Length));

@@ -128,7 +128,7 @@ internal sealed class CanvasPass
                 painter.InputField(field, screenHeight);
                 break;
             case Joystick stick when !IsResting(stick):
-                painter.Joystick(stick, screenHeight);
+                UiPainter.Joystick(stick, screenHeight);
                 break;
         }
     }

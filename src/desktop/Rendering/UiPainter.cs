@@ -119,7 +119,7 @@ internal sealed class UiPainter
     }
 
     /// <summary>A ring for the base and a disc for the knob, wherever the stick has no images of its own.</summary>
-    public void Joystick(PetParade.Platform.Joystick stick, int screenHeight)
+    public static void Joystick(PetParade.Platform.Joystick stick, int screenHeight)
     {
         var baseRect = stick.Base ?? stick.UIRect;
         var area = baseRect.ScreenRect();

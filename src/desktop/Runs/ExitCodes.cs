@@ -12,4 +12,7 @@ public static class ExitCodes
 
     /// <summary>Another running copy holds the data folder.</summary>
     public const int DataFolderInUse = 3;
+
+    /// <summary>Something went wrong that no input explains: one line on stderr, the trace in a file.</summary>
+    public const int Unexpected = 4;
 }

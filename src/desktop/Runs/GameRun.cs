@@ -4,37 +4,35 @@ using PetParade.Platform;
 
 namespace PetParade.Desktop.Runs;
 
-/// <summary>One run of the program: builds the engine from the options, then plays it headless or in the window.</summary>
+/// <summary>
+/// One run of the program: reads the command line, builds the engine from it, then plays it
+/// headless or in the window. Every way out is an exit code and at most one line on stderr.
+/// </summary>
 public static class GameRun
 {
     /// <summary>Frames a headless run without a script or --frames plays before it stops.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    public static int Execute(RunOptions options, GameCatalog catalog, TextWriter stdout, TextWriter stderr)
+    public static int Execute(IReadOnlyList<string> args, Func<RunOptions, GameCatalog> catalogFor, TextWriter stdout, TextWriter stderr)
     {
+        RunOptions? options = null;
         try
         {
-            var script = options.ScriptPath is null ? null : ScriptParser.Parse(ReadScript(options.ScriptPath));
-            var scriptInput = script is null ? null : new ScriptInput();
-            using var session = RunSession.Start(options, catalog, scriptInput, stdout, stderr);
-            var driver = session.Driver;
-            if (script is not null)
+            options = CommandLine.Parse(args);
+            if (options.ShowHelp)
             {
-                new ScriptRunner(driver, scriptInput!).Run(script);
-            }
-            else
-            {
-                RunFrames(driver, options.Frames ?? (options.Headless ? DefaultHeadlessFrames : int.MaxValue));
+                stdout.WriteLine(CommandLine.Help());
+                return ExitCodes.Ok;
             }
 
-            return SaveScreenshot(driver, options.ScreenshotPath, stderr);
+            return Play(options, catalogFor(options), stdout, stderr);
         }
         catch (UsageException e)
         {
             stderr.WriteLine($"petparade: {e.Message}");
             return ExitCodes.Usage;
         }
-        catch (ScriptFailure e)
+        catch (ScriptFailureException e)
         {
             stderr.WriteLine($"petparade: {e.Message}");
             return ExitCodes.Failed;
@@ -44,6 +42,52 @@ public static class GameRun
             stderr.WriteLine($"petparade: {e.Message}");
             return ExitCodes.DataFolderInUse;
         }
+        catch (Exception e)
+        {
+            return CrashReport.Write(e, options?.LogPath, stderr);
+        }
+    }
+
+    private static int Play(RunOptions options, GameCatalog catalog, TextWriter stdout, TextWriter stderr)
+    {
+        var script = options.ScriptPath is null ? null : ScriptParser.Parse(ReadScript(options.ScriptPath));
+        var scriptInput = script is null ? null : new ScriptInput();
+        using var session = RunSession.Start(options, catalog, scriptInput, stdout, stderr);
+        var driver = session.Driver;
+        if (script is not null)
+        {
+            new ScriptRunner(driver, scriptInput!).Run(script);
+        }
+        else
+        {
+            RunFrames(driver, options.Frames ?? (options.Headless ? DefaultHeadlessFrames : int.MaxValue));
+        }
+
+        int code = SaveScreenshot(driver, options.ScreenshotPath, stderr);
+        return IsCheck(options) && LoggedFault(session.Engine.Log, options.LogPath) is { } fault
+            ? Fail(fault, stderr)
+            : code;
+    }
+
+    // A headless or scripted run is a check: an exception the game logged fails it, even though the
+    // engine contained it and the frames went on.
+    private static bool IsCheck(RunOptions options) => options.Headless || options.ScriptPath is not null;
+
+    private static string? LoggedFault(LogSink log, string? logPath)
+    {
+        if (log.Exceptions.Count == 0)
+        {
+            return null;
+        }
+
+        string where = logPath is null ? "" : $" (traces in {logPath})";
+        return $"the game logged {log.Exceptions.Count} exception(s){where}; the first: {log.Exceptions[0]}";
+    }
+
+    private static int Fail(string line, TextWriter stderr)
+    {
+        stderr.WriteLine($"petparade: {line}");
+        return ExitCodes.Failed;
     }
 
     private static string ReadScript(string path)

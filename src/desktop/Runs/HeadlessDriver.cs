@@ -3,16 +3,16 @@ using PetParade.Platform;
 
 namespace PetParade.Desktop.Runs;
 
-/// <summary>Frames with no window and no GPU, each of the same length, as fast as the CPU allows.</summary>
-public sealed class HeadlessDriver(Engine engine, float frameSeconds) : IFrameDriver
+/// <summary>The engine's own headless host as a script's frame driver: equal frames, as fast as the CPU allows.</summary>
+public sealed class HeadlessDriver(HeadlessHost host) : IFrameDriver
 {
-    public Engine Engine { get; } = engine;
+    public Engine Engine => host.Engine;
 
-    public float FrameSeconds { get; } = frameSeconds;
+    public float FrameSeconds => host.FrameSeconds;
 
     public bool IsRunning => !Engine.QuitRequested;
 
-    public void RunFrame() => Engine.Step(FrameSeconds);
+    public void RunFrame() => host.Step();
 
     public string? SaveScreenshot(string path) => "a headless run has no window to capture (run without --headless)";
 }

@@ -32,7 +32,7 @@ public sealed class WindowParts : IDisposable
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height });
+            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height, VSync = options.FrameCap, FrameCap = options.FrameCap });
         }
         catch (WindowUnavailableException e)
         {

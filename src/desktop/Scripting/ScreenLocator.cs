@@ -11,7 +11,7 @@ public static class ScreenLocator
 {
     /// <summary>The pixel, or a failure saying why the object cannot be pressed.</summary>
     public static Vector2 Locate(string name, Engine engine) =>
-        TryLocate(name, engine, out var pixel, out var problem) ? pixel : throw new ScriptFailure($"press {name}: {problem}");
+        TryLocate(name, engine, out var pixel, out var problem) ? pixel : throw new ScriptFailureException($"press {name}: {problem}");
 
     public static bool TryLocate(string name, Engine engine, out Vector2 pixel, out string problem)
     {

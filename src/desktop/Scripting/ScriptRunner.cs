@@ -23,7 +23,7 @@ public sealed class ScriptRunner
 
     private Engine Engine => driver.Engine;
 
-    /// <summary>Runs every command; throws <see cref="ScriptFailure"/> at the first that fails.</summary>
+    /// <summary>Runs every command; throws <see cref="ScriptFailureException"/> at the first that fails.</summary>
     public void Run(IReadOnlyList<ScriptCommand> commands)
     {
         foreach (var command in commands)
@@ -37,9 +37,9 @@ public sealed class ScriptRunner
             {
                 Execute(command);
             }
-            catch (ScriptFailure failure)
+            catch (ScriptFailureException failure)
             {
-                throw new ScriptFailure($"script line {command.Line}: {failure.Message}");
+                throw new ScriptFailureException($"script line {command.Line}: {failure.Message}");
             }
 
             if (command.Name == "quit")
@@ -54,21 +54,23 @@ public sealed class ScriptRunner
         switch (command.Name)
         {
             case "wait": RunSeconds(command.Number(0)); break;
-            case "frames": RunFrames((int)command.Number(0)); break;
+            case "frames": RunFrames(command.Count(0)); break;
             case "press": Press(command.Args[0], 0f); break;
             case "hold": Press(command.Args[0], command.Number(1)); break;
             case "tap": Tap(new Vector2(command.Number(0), Engine.ScreenHeight - command.Number(1))); break;
             case "stick": Push(new Vector2(command.Number(0), command.Number(1)), command.Number(2)); break;
-            case "key": PressKey(command.Args[0]); break;
-            case "type": input.Type(command.Text(0)); RunFrames(1); break;
-            case "until-log": UntilLog(command); break;
-            case "until-scene": UntilScene(command); break;
-            case "expect-log": ExpectLog(command.Text(0)); break;
-            case "expect-pref": ExpectPref(command.Args[0], command.Text(1)); break;
-            case "expect-text": ExpectText(command.Args[0], command.Text(1)); break;
+            case "key": PressKey(command.Key(0)); break;
+            case "type": input.Type(command.Args[0]); RunFrames(1); break;
+            case "until-log": UntilLog(command.Args[0], command.Number(1)); break;
+            case "until-scene": UntilScene(command.Args[0], command.Number(1)); break;
+            case "expect-log": ExpectLog(command.Args[0]); break;
+            case "expect-pref": ExpectPref(command.Args[0], command.Args[1], command.Args[2]); break;
+            case "expect-text": ExpectText(command.Args[0], command.Args[1]); break;
             case "expect-exists": ExpectExists(command.Args[0], true); break;
             case "expect-missing": ExpectExists(command.Args[0], false); break;
-            case "set-pref": SetPref(command.Args[0], command.Text(1)); break;
+            case "expect-count": ExpectCount(command.Args[0], command.Args[1], command.Count(2)); break;
+            case "expect-scene": ExpectScene(command.Args[0]); break;
+            case "set-pref": SetPref(command.Args[0], command.Args[1]); break;
             case "screenshot": Screenshot(command.Args[0]); break;
             case "quit": break;
             default: throw new InvalidOperationException($"no runner for '{command.Name}'");
@@ -103,38 +105,30 @@ public sealed class ScriptRunner
 
     private void Push(Vector2 stick, float seconds)
     {
-        input.Stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+        input.Stick = stick;
         RunSeconds(seconds);
         input.Stick = Vector2.Zero;
     }
 
-    private void PressKey(string name)
+    private void PressKey(Key key)
     {
-        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Key.None)
-        {
-            throw new ScriptFailure($"no key named '{name}' (keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
-        }
-
         input.PressKey(key);
         RunFrames(1);
     }
 
-    private void UntilLog(ScriptCommand command)
+    private void UntilLog(string text, float timeout)
     {
-        var (text, timeout) = TextAndTimeout(command);
         if (!RunUntil(() => Engine.Log.Contains(text), timeout))
         {
-            throw new ScriptFailure($"until-log: expected a log line with \"{text}\" within {timeout:0.##} s, found none (last: \"{LastLogLine()}\")");
+            throw new ScriptFailureException($"until-log: expected a log line with \"{text}\" within {timeout:0.##} s, found none (last: \"{LastLogLine()}\")");
         }
     }
 
-    private void UntilScene(ScriptCommand command)
+    private void UntilScene(string name, float timeout)
     {
-        string name = command.Args[0];
-        float timeout = command.Args.Count > 1 ? command.Number(1) : DefaultTimeout;
         if (!RunUntil(() => Engine.Scenes.ActiveScene.Name == name, timeout))
         {
-            throw new ScriptFailure($"until-scene: expected scene '{name}' within {timeout:0.##} s, found '{Engine.Scenes.ActiveScene.Name}'");
+            throw new ScriptFailureException($"until-scene: expected scene '{name}' within {timeout:0.##} s, found '{Engine.Scenes.ActiveScene.Name}'");
         }
     }
 
@@ -154,41 +148,33 @@ public sealed class ScriptRunner
         return condition();
     }
 
-    private static (string Text, float Timeout) TextAndTimeout(ScriptCommand command)
-    {
-        bool lastIsNumber = command.Args.Count > 1 &&
-            float.TryParse(command.Args[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out _);
-        return lastIsNumber
-            ? (string.Join(' ', command.Args.Take(command.Args.Count - 1)), command.Number(command.Args.Count - 1))
-            : (command.Text(0), DefaultTimeout);
-    }
-
     private void ExpectLog(string text)
     {
         if (!Engine.Log.Contains(text))
         {
-            throw new ScriptFailure($"expect-log: expected a log line with \"{text}\", found none (last: \"{LastLogLine()}\")");
+            throw new ScriptFailureException($"expect-log: expected a log line with \"{text}\", found none (last: \"{LastLogLine()}\")");
         }
     }
 
-    private void ExpectPref(string key, string expected)
+    /// <summary>A key that is not stored fails every comparison: the check is on what the game kept.</summary>
+    private void ExpectPref(string key, string symbol, string expected)
     {
         var store = Engine.Settings;
-        string found = !store.HasKey(key) ? "(no key)" : store.GetString(key) is { Length: > 0 } s ? s : store.GetInt(key).ToString(CultureInfo.InvariantCulture);
-        if (found != expected)
+        string? found = !store.HasKey(key) ? null : store.GetString(key) is { Length: > 0 } s ? s : store.GetInt(key).ToString(CultureInfo.InvariantCulture);
+        if (found is null || !Comparison.Holds(symbol, found, expected))
         {
-            throw new ScriptFailure($"expect-pref {key}: expected {expected}, found {found}");
+            throw new ScriptFailureException($"expect-pref {key}: expected {Comparison.Describe(symbol, expected)}, found {found ?? "(no key)"}");
         }
     }
 
     private void ExpectText(string name, string expected)
     {
         Engine.MakeCurrent();
-        var target = GameObject.Find(name) ?? throw new ScriptFailure($"expect-text: no object named '{name}'");
-        string found = ScreenLocator.TextOf(target) ?? throw new ScriptFailure($"expect-text: '{name}' shows no text");
+        var target = GameObject.Find(name) ?? throw new ScriptFailureException($"expect-text: no object named '{name}'");
+        string found = ScreenLocator.TextOf(target) ?? throw new ScriptFailureException($"expect-text: '{name}' shows no text");
         if (found != expected)
         {
-            throw new ScriptFailure($"expect-text {name}: expected \"{expected}\", found \"{found}\"");
+            throw new ScriptFailureException($"expect-text {name}: expected \"{expected}\", found \"{found}\"");
         }
     }
 
@@ -198,7 +184,26 @@ public sealed class ScriptRunner
         bool exists = GameObject.Find(name) is not null;
         if (exists != shouldExist)
         {
-            throw new ScriptFailure(shouldExist ? $"expect-exists: expected an object named '{name}', found none" : $"expect-missing: expected no object named '{name}', found one");
+            throw new ScriptFailureException(shouldExist ? $"expect-exists: expected an object named '{name}', found none" : $"expect-missing: expected no object named '{name}', found one");
+        }
+    }
+
+    private void ExpectCount(string name, string symbol, int expected)
+    {
+        Engine.MakeCurrent();
+        int found = ActiveObjects.Named(name);
+        if (!Comparison.Holds(symbol, found, expected))
+        {
+            throw new ScriptFailureException($"expect-count {name}: expected {Comparison.Describe(symbol, expected.ToString(CultureInfo.InvariantCulture))}, found {found}");
+        }
+    }
+
+    private void ExpectScene(string name)
+    {
+        string found = Engine.Scenes.ActiveScene.Name;
+        if (found != name)
+        {
+            throw new ScriptFailureException($"expect-scene: expected scene '{name}', found '{found}'");
         }
     }
 
@@ -218,7 +223,7 @@ public sealed class ScriptRunner
     {
         if (driver.SaveScreenshot(path) is { } problem)
         {
-            throw new ScriptFailure($"screenshot: {problem}");
+            throw new ScriptFailureException($"screenshot: {problem}");
         }
     }
 

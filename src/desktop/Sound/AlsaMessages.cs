@@ -21,7 +21,7 @@ internal static unsafe class AlsaMessages
         silenced = true;
         try
         {
-            SetErrorHandler(&Ignore);
+            _ = SetErrorHandler(&Ignore);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -11,10 +11,10 @@ public sealed unsafe class AudioDevice : IDisposable
 {
     public const string NoDeviceMessage = "no audio device; the game runs silent";
 
-    private static AudioDevice? s_open;
+    private static AudioDevice? open;
 
-    private readonly List<Clip?> _clips = [null]; // slot 0 stays empty so default(SoundHandle) is invalid
-    private bool _disposed;
+    private readonly List<Clip?> clips = [null]; // slot 0 stays empty so default(SoundHandle) is invalid
+    private bool disposed;
 
     private AudioDevice()
     {
@@ -25,12 +25,12 @@ public sealed unsafe class AudioDevice : IDisposable
     {
         get
         {
-            ObjectDisposedException.ThrowIf(_disposed, this);
+            ObjectDisposedException.ThrowIf(disposed, this);
             return Raylib.GetMasterVolume();
         }
         set
         {
-            ObjectDisposedException.ThrowIf(_disposed, this);
+            ObjectDisposedException.ThrowIf(disposed, this);
             Raylib.SetMasterVolume(Math.Clamp(value, 0f, 1f));
         }
     }
@@ -42,7 +42,7 @@ public sealed unsafe class AudioDevice : IDisposable
     public static AudioDevice? TryOpen(Action<string> notice)
     {
         ArgumentNullException.ThrowIfNull(notice);
-        if (s_open is not null)
+        if (open is not null)
         {
             throw new InvalidOperationException("the audio device is already open; dispose it before opening another");
         }
@@ -59,8 +59,8 @@ public sealed unsafe class AudioDevice : IDisposable
             return null;
         }
 
-        s_open = new AudioDevice();
-        return s_open;
+        open = new AudioDevice();
+        return open;
     }
 
     /// <summary>Loads mono 16-bit PCM. <paramref name="voices"/> copies can sound at once (extra ones share the samples).</summary>
@@ -177,8 +177,8 @@ public sealed unsafe class AudioDevice : IDisposable
     /// <summary>Once per frame: restarts looping clips that reached their end.</summary>
     public void Update()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        foreach (var clip in _clips)
+        ObjectDisposedException.ThrowIf(disposed, this);
+        foreach (var clip in clips)
         {
             if (clip is { LoopRunning: true } && !AnyVoicePlaying(clip))
             {
@@ -192,18 +192,18 @@ public sealed unsafe class AudioDevice : IDisposable
     {
         var clip = Get(sound);
         UnloadClip(clip);
-        _clips[sound.Id] = null;
+        clips[sound.Id] = null;
     }
 
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
         {
             return;
         }
 
-        _disposed = true;
-        foreach (var clip in _clips)
+        disposed = true;
+        foreach (var clip in clips)
         {
             if (clip is not null)
             {
@@ -211,17 +211,17 @@ public sealed unsafe class AudioDevice : IDisposable
             }
         }
 
-        _clips.Clear();
+        clips.Clear();
         Raylib.CloseAudioDevice();
-        s_open = null;
+        open = null;
     }
 
     private SoundHandle Load(void* data, int sampleCount, int bitsPerSample, int sampleRate, int voices)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(disposed, this);
         if (sampleCount == 0)
         {
-            throw new ArgumentException("a clip needs at least one sample", "samples");
+            throw new ArgumentException("a clip needs at least one sample", nameof(sampleCount));
         }
 
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1000);
@@ -252,14 +252,14 @@ public sealed unsafe class AudioDevice : IDisposable
             sounds[i] = Raylib.LoadSoundAlias(first);
         }
 
-        _clips.Add(new Clip(sounds));
-        return new SoundHandle(_clips.Count - 1);
+        clips.Add(new Clip(sounds));
+        return new SoundHandle(clips.Count - 1);
     }
 
     private Clip Get(SoundHandle sound)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (sound.Id <= 0 || sound.Id >= _clips.Count || _clips[sound.Id] is not { } clip)
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (sound.Id <= 0 || sound.Id >= clips.Count || clips[sound.Id] is not { } clip)
         {
             throw new ArgumentException($"sound {sound.Id} is not loaded in this audio device", nameof(sound));
         }

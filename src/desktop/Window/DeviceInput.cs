@@ -9,13 +9,11 @@ namespace PetParade.Desktop.Window;
 /// The window's real devices as the engine's input: the left mouse button is the finger, keys and a
 /// gamepad push the stick, typing fills TypedCharacters ('\b' for Backspace, repeats included).
 /// Keys and characters come from raylib's queues, so a tap shorter than a frame still counts.
-/// Esc also clicks the scene's pause control.
+/// What Esc and free presses mean on the desktop is <see cref="DesktopControls"/>'s.
 /// </summary>
 public sealed class DeviceInput : IInputSource
 {
     private const int Gamepad = 0;
-
-    private readonly PauseShortcut pause = new();
 
     public void Poll(InputSnapshot frame)
     {
@@ -24,7 +22,6 @@ public sealed class DeviceInput : IInputSource
         int backspaces = ReadKeys(frame);
         ReadTyping(frame, backspaces);
         frame.Stick = StickAxes.Combine(KeyStick(), PadStick());
-        pause.Apply(frame);
     }
 
     private static void ReadPointer(InputSnapshot frame)

@@ -6,12 +6,16 @@ namespace PetParade.Desktop.Window;
 
 /// <summary>
 /// The one raylib window: resizable, Esc left to the game (it pauses, it does not close), F11 for
-/// fullscreen. The engine's screen size follows the window's drawing size.
+/// fullscreen, frames held to the display's rate. The engine's screen size follows the window's
+/// drawing size.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     private const int MinimumWidth = 320;
     private const int MinimumHeight = 180;
+
+    /// <summary>The frame rate where the display does not say its own.</summary>
+    private const int FallbackRate = 60;
 
     private bool disposed;
 
@@ -23,6 +27,9 @@ public sealed class GameWindow : IDisposable
     public int Width => Raylib.GetRenderWidth();
 
     public int Height => Raylib.GetRenderHeight();
+
+    /// <summary>The frames per second the window is held to; 0 when it draws as fast as it can.</summary>
+    public int FrameCap { get; private set; }
 
     /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -53,7 +60,20 @@ public sealed class GameWindow : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        return new GameWindow();
+        var window = new GameWindow();
+        window.CapFrames(options.FrameCap);
+        return window;
+    }
+
+    /// <summary>
+    /// Holds frames to the display's refresh rate, or lets them run free (benchmarks). Vsync alone
+    /// is not enough: under Xvfb it is ignored and the window would draw ~190 frames a second on
+    /// every core the GL rasteriser can take.
+    /// </summary>
+    public void CapFrames(bool capped)
+    {
+        FrameCap = capped ? DisplayRate() : 0;
+        Raylib.SetTargetFPS(FrameCap);
     }
 
     /// <summary>
@@ -89,6 +109,8 @@ public sealed class GameWindow : IDisposable
             Raylib.CloseWindow();
         }
     }
+
+    private static int DisplayRate() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is var rate and > 0 ? rate : FallbackRate;
 
     private static ConfigFlags Flags(WindowOptions options)
     {

@@ -5,12 +5,14 @@ using PetParade.Platform;
 namespace PetParade.Desktop.Window;
 
 /// <summary>
-/// Esc presses the scene's pause control as a click would: the press lands on its screen point in
-/// the frame after Esc and lets go in the one after, so the game's own ray cast decides what it hit.
+/// Esc presses the scene's resume control while it shows, else its pause control, as a click would:
+/// the press lands on its screen point in the frame after Esc and lets go in the one after, so the
+/// game's own ray cast or canvas decides what it hit.
 /// </summary>
 internal sealed class PauseShortcut
 {
     public const string PauseControl = "b_pause";
+    public const string ResumeControl = "b_resume";
 
     private Step step;
     private Vector2 point;
@@ -42,9 +44,14 @@ internal sealed class PauseShortcut
                 break;
         }
 
-        if (step == Step.None && frame.KeysDown.Contains(Key.Escape) && ScreenLocator.TryLocate(PauseControl, Engine.Current, out point, out _))
+        if (step == Step.None && frame.KeysDown.Contains(Key.Escape) && TryLocateControl(out point))
         {
             step = Step.Press;
         }
     }
+
+    // Only an active object is found, so the resume control answers only while the pause panel is up.
+    private static bool TryLocateControl(out Vector2 pixel) =>
+        ScreenLocator.TryLocate(ResumeControl, Engine.Current, out pixel, out _)
+        || ScreenLocator.TryLocate(PauseControl, Engine.Current, out pixel, out _);
 }

@@ -16,6 +16,9 @@ public sealed record WindowOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Holds frames to the display's refresh rate; off for benchmarks and fast tests.</summary>
+    public bool FrameCap { get; init; } = true;
+
     /// <summary>4× multisampling: smooth edges on low-poly pets.</summary>
     public bool Msaa { get; init; } = true;
 }

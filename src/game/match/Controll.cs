@@ -75,6 +75,9 @@ public sealed class Controll : Component
     /// <summary>The match controller on "_MainSystem", whose shared sprites and effects crowds use.</summary>
     internal MatchController? Controller => matchController;
 
+    /// <summary>The crowd size of the player's leader, which rivals measure themselves by; 0 once it is gone.</summary>
+    internal int HeroCountPet => Hero.Exists() ? Hero!.GetComponent<Controll>()?.countPet ?? 0 : 0;
+
     // Made on first use, so a leader copy that skips its set-up still has them.
     private CrowdPool Crowd => crowd ??= new CrowdPool(this);
 
@@ -224,6 +227,32 @@ public sealed class Controll : Component
     }
 
     public void GetFood(GameObject fd) => Destroy(fd);
+
+    /// <summary>
+    /// A rival's crowd while it is far from the hero, with no pets on the field: well ahead of the
+    /// hero it sheds one to three, otherwise one think step in <see cref="countRank"/> + 3 it grows by
+    /// a handful that scales with the hero's crowd.
+    /// </summary>
+    public void BotCountSetting()
+    {
+        int h = HeroCountPet;
+        int n = countPet;
+        int a = Random.Range(-2, countRank + 1);
+        if (n >= 46 && n > h + 11)
+        {
+            n -= Random.Range(1, 4);
+        }
+        else if (a == 0)
+        {
+            n += Random.Range(GrowthFloor(h), (h / 10) + 3);
+        }
+
+        countPet = n;
+        Badge.ShowCount();
+    }
+
+    // Crowd sizes are never negative, so whole-number division rounds down.
+    private static int GrowthFloor(int heroCount) => heroCount < 240 ? ((heroCount / 20) + 1) / 4 : 3;
 
     private static int RankFromName(string name) => name.Length > 0 && char.IsAsciiDigit(name[0]) ? name[0] - '0' : 0;
 

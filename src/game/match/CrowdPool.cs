@@ -11,9 +11,8 @@ internal sealed class CrowdPool
     private const float ArrivalSpread = 0.4f;
     private const float ArrivalEffectSeconds = 0.75f;
 
-    // A leader's pets and the object holding them are named after it: "HeroMinion" under "HeroMain".
+    // A leader's pets are named after it: "HeroMinion".
     private const string PetSuffix = "Minion";
-    private const string ContainerSuffix = "Main";
 
     private readonly Controll leader;
     private string containerName = "";
@@ -25,7 +24,7 @@ internal sealed class CrowdPool
     /// <summary>The pets live under an object named after their leader, made here when the scene has none.</summary>
     public void FindContainer()
     {
-        containerName = leader.GameObject.Name + ContainerSuffix;
+        containerName = MatchObjects.PetContainer(leader.GameObject.Name);
         petName = leader.GameObject.Name + PetSuffix;
         container = GameObject.Find(containerName) ?? new GameObject(containerName);
     }

@@ -11,6 +11,7 @@ internal sealed class LeaderBadge
 
     private readonly Controll leader;
     private TextMesh? countLabel;
+    private int? shownCount;
     private SpriteRenderer? boostIcon;
 
     public LeaderBadge(Controll leader) => this.leader = leader;
@@ -34,10 +35,12 @@ internal sealed class LeaderBadge
         ShowShield(false);
     }
 
+    /// <summary>Writes the crowd size, only when it differs from the one shown: a new text each time would be garbage.</summary>
     public void ShowCount()
     {
-        if (countLabel is not null)
+        if (countLabel is not null && shownCount != leader.countPet)
         {
+            shownCount = leader.countPet;
             countLabel.Text = leader.countPet.ToString();
         }
     }

@@ -14,7 +14,8 @@ public sealed class MainSystem : Component
     private const int FirstHalf = 0;
     private const int SecondHalf = 1;
     private const int Overtime = 2;
-    private const int Finished = 3;
+    /// <summary>The phase of a match whose results show.</summary>
+    public const int Finished = 3;
 
     // Values of timer: the marker is compared exactly, so it must never be computed.
     private const float OfferMarker = 5.113f;

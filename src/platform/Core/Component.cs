@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace PetParade.Platform;
@@ -135,7 +136,8 @@ public abstract class Component
     /// <summary>Runs the routine up to its first yield now, then once a frame after Update.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Scheduler.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine) => Engine.Current.Scheduler.Stop(routine);
+    [SuppressMessage("Performance", "CA1822", Justification = "Routines are stopped through the component that started them.")]
+    public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => Engine.Current.Scheduler.StopAll(this);
 

@@ -55,8 +55,6 @@ internal sealed class Scheduler
         return coroutine;
     }
 
-    public void Stop(Coroutine? routine) => routine?.Stop();
-
     public void StopAll(Component owner)
     {
         foreach (var routine in routines)

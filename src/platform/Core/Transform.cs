@@ -30,6 +30,9 @@ public sealed class Transform
 
     public Transform Root => Parent?.Root ?? this;
 
+    /// <summary>The first of the colliders on this object that want to hear when it or an ancestor moves.</summary>
+    internal Collider? FirstMoveWatcher { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -259,6 +262,11 @@ public sealed class Transform
         }
 
         worldDirty = true;
+        for (var watcher = FirstMoveWatcher; watcher is not null; watcher = watcher.NextMoveWatcher)
+        {
+            watcher.OnMoved();
+        }
+
         foreach (var child in children)
         {
             child.MarkDirty();

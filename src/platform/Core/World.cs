@@ -93,7 +93,7 @@ internal sealed class World
         }
     }
 
-    public void OnComponentEnabledChanged(Component component)
+    public static void OnComponentEnabledChanged(Component component)
     {
         if (!component.Awoken || !component.GameObject.ActiveInHierarchy || component.IsDestroyed)
         {

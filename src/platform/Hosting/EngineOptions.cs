@@ -26,5 +26,7 @@ public sealed class EngineOptions
     public LogSink Log { get; init; } = new();
 
     /// <summary>The local date the game sees; the machine's by default.</summary>
+#pragma warning disable RS0030 // The one place the wall calendar enters: everything else asks the engine.
     public Func<DateTime> Today { get; init; } = () => DateTime.Today;
+#pragma warning restore RS0030
 }

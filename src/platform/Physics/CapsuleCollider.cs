@@ -3,9 +3,25 @@ namespace PetParade.Platform;
 /// <summary>A capsule standing along the object's Y axis; <see cref="Height"/> includes both rounded ends.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            OnMoved();
+        }
+    } = 0.5f;
 
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get;
+        set
+        {
+            field = value;
+            OnMoved();
+        }
+    } = 2f;
 
     internal override WorldShape GetWorldShape()
     {

@@ -8,13 +8,25 @@ namespace PetParade.Platform;
 /// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>Kept by the world's ray grid.</summary>
+    [NotCloned]
+    internal RayGridEntry RayEntry;
+
     [NotCloned]
     private PhysicsWorld? world;
 
     public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get;
+        set
+        {
+            field = value;
+            OnMoved();
+        }
+    }
 
     public Bounds WorldBounds => GetWorldShape().Bounds;
 
@@ -28,6 +40,10 @@ public abstract class Collider : Component
     /// <summary>New on every registration, so a collider that left and came back starts with no contacts.</summary>
     [field: NotCloned]
     internal int Id { get; set; }
+
+    /// <summary>The next collider on the same object that hears of its moves.</summary>
+    [field: NotCloned]
+    internal Collider? NextMoveWatcher { get; set; }
 
     /// <summary>Sizes grow with the object's scale whichever way it is mirrored.</summary>
     private protected Vector3 AbsoluteScale => Vector3.Abs(Transform.LossyScale);
@@ -51,6 +67,9 @@ public abstract class Collider : Component
 
         return nearest;
     }
+
+    /// <summary>Its object moved or its shape changed: the ray grid files it afresh before the next ray.</summary>
+    internal void OnMoved() => world?.ColliderMoved(this);
 
     protected sealed override void OnEnable()
     {

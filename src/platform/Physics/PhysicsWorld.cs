@@ -12,6 +12,8 @@ public sealed class PhysicsWorld
     /// <summary>How far round unmovable solids the broad phase looks, for bodies a push may shove into them.</summary>
     internal const float AnchorReach = 0.5f;
 
+    private const float DefaultCellSize = 4f;
+
     private readonly List<Collider?> registered = new();
     private readonly List<Collider> live = new();
     private readonly List<long> candidates = new();
@@ -20,7 +22,8 @@ public sealed class PhysicsWorld
     private readonly StepSnapshot snapshot = new();
     private readonly OverlapResolver resolver = new();
     private readonly ContactTracker contacts = new();
-    private float cellSize = 4f;
+    private readonly RayGrid rays = new(DefaultCellSize);
+    private float cellSize = DefaultCellSize;
     private int nextId;
 
     /// <summary>How many colliders take part.</summary>
@@ -30,7 +33,11 @@ public sealed class PhysicsWorld
     public float CellSize
     {
         get => cellSize;
-        set => cellSize = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Cells need a finite size above zero.");
+        set
+        {
+            cellSize = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Cells need a finite size above zero.");
+            rays.Resize(value, registered);
+        }
     }
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layers.Set(a, b, ignore);
@@ -40,39 +47,14 @@ public sealed class PhysicsWorld
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>, triggers included, the Ignore Raycast layer never.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
     {
-        hit = default;
-
         // A zero direction normalises to NaN and points nowhere.
         if (!(ray.Direction.LengthSquared() > 0.5f))
         {
+            hit = default;
             return false;
         }
 
-        bool found = false;
-        float best = maxDistance;
-        foreach (var collider in registered)
-        {
-            if (collider is null)
-            {
-                continue;
-            }
-
-            int layer = collider.GameObject.Layer;
-            if (layer == Physics.IgnoreRaycastLayer || (layerMask & (1 << layer)) == 0)
-            {
-                continue;
-            }
-
-            var shape = collider.GetWorldShape();
-            if (RayIntersection.Test(shape, ray, best, out float distance, out var normal) && (!found || distance < best))
-            {
-                found = true;
-                best = distance;
-                hit = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
-            }
-        }
-
-        return found;
+        return rays.Raycast(ray, maxDistance, layerMask, out hit);
     }
 
     internal void Add(Collider collider)
@@ -81,6 +63,7 @@ public sealed class PhysicsWorld
         collider.Id = ++nextId;
         registered.Add(collider);
         BodyCount++;
+        rays.Add(collider);
     }
 
     internal void Remove(Collider collider)
@@ -90,8 +73,11 @@ public sealed class PhysicsWorld
             // The hole is closed at the next step, so leaving costs nothing even mid-iteration.
             registered[collider.Slot] = null;
             BodyCount--;
+            rays.Remove(collider);
         }
     }
+
+    internal void ColliderMoved(Collider collider) => rays.MarkMoved(collider);
 
     /// <summary>
     /// Bodies move by their transforms, so a step needs no time: it only untangles and reports.

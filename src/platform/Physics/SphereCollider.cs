@@ -2,7 +2,15 @@ namespace PetParade.Platform;
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            OnMoved();
+        }
+    } = 0.5f;
 
     internal override WorldShape GetWorldShape()
     {

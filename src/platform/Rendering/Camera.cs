@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace PetParade.Platform;
@@ -37,6 +38,7 @@ public sealed class Camera : Component
     public static Camera? Main => Engine.Current.Rendering.MainCamera;
 
     /// <summary>Width over height of the current screen.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "An aspect belongs to a camera, even while every camera fills the screen.")]
     public float Aspect => AspectOf(Screen.Width, Screen.Height);
 
     /// <summary>

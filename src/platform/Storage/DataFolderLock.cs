@@ -14,9 +14,9 @@ internal sealed class DataFolderLock : IDisposable
     private const int SharingViolationWindows = unchecked((int)0x80070020);
     private const int LockViolationWindows = unchecked((int)0x80070021);
 
-    private readonly FileStream _file;
+    private readonly FileStream file;
 
-    private DataFolderLock(FileStream file) => _file = file;
+    private DataFolderLock(FileStream file) => this.file = file;
 
     /// <summary>Takes the folder, or returns null with <paramref name="problem"/> when the lock file cannot be opened at all.</summary>
     /// <exception cref="DataFolderInUseException">Another program holds the folder.</exception>
@@ -38,7 +38,7 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose() => file.Dispose();
 
     private static bool IsHeldElsewhere(IOException e) =>
         e.GetType() == typeof(IOException)

@@ -11,11 +11,11 @@ internal static class DirectorySync
 {
     private const int ReadOnly = 0; // O_RDONLY is 0 on every Unix we ship on.
 
-    private static bool s_unavailable = OperatingSystem.IsWindows();
+    private static bool unavailable = OperatingSystem.IsWindows();
 
     public static void TrySync(string directory)
     {
-        if (Volatile.Read(ref s_unavailable))
+        if (Volatile.Read(ref unavailable))
         {
             return;
         }
@@ -33,7 +33,7 @@ internal static class DirectorySync
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
         {
-            Volatile.Write(ref s_unavailable, true);
+            Volatile.Write(ref unavailable, true);
         }
     }
 

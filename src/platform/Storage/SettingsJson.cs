@@ -32,7 +32,7 @@ internal static class SettingsJson
     // Relaxed escaping keeps Chinese and accented text readable; quotes, control characters and
     // astral-plane characters (emoji) still come out as JSON escapes and read back exactly. Half a
     // surrogate pair is not text at all; the writer stores U+FFFD for it rather than failing the save.
-    private static readonly JsonWriterOptions s_writerOptions = new()
+    private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -43,7 +43,7 @@ internal static class SettingsJson
         Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
 
         var buffer = new ArrayBufferWriter<byte>(256 + entries.Length * 32);
-        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             writer.WriteNumber(VersionMember, FormatVersion);

@@ -15,15 +15,15 @@ public sealed class SettingsStore : IDisposable
 {
     private const string PlayingFromMemory = "playing without saving";
 
-    private readonly Dictionary<string, SettingValue> _table;
-    private readonly Action<string> _warn;
-    private readonly SettingsWriter? _writer; // null when playing from memory
-    private readonly DataFolderLock? _folderLock;
+    private readonly Dictionary<string, SettingValue> table;
+    private readonly Action<string> warn;
+    private readonly SettingsWriter? writer; // null when playing from memory
+    private readonly DataFolderLock? folderLock;
 
     // Main thread only.
-    private long _version;
-    private long _queuedVersion;
-    private bool _disposed;
+    private long version;
+    private long queuedVersion;
+    private bool disposed;
 
     private SettingsStore(
         string filePath,
@@ -33,20 +33,20 @@ public sealed class SettingsStore : IDisposable
         DataFolderLock? folderLock = null)
     {
         FilePath = filePath;
-        _table = table;
-        _warn = warn;
-        _writer = writer;
-        _folderLock = folderLock;
+        this.table = table;
+        this.warn = warn;
+        this.writer = writer;
+        this.folderLock = folderLock;
     }
 
     /// <summary>Full path of settings.json; empty when the store has no folder.</summary>
     public string FilePath { get; }
 
     /// <summary>False when the store plays from memory and never writes.</summary>
-    public bool Saves => _writer is not null;
+    public bool Saves => writer is not null;
 
     /// <summary>True when the table holds changes not yet handed to the writer, or the last save failed.</summary>
-    public bool IsDirty => _version != _queuedVersion || (_writer?.LastSaveFailed ?? false);
+    public bool IsDirty => version != queuedVersion || (writer?.LastSaveFailed ?? false);
 
     /// <summary>A store that never touches the disk, for headless runs and tests. Flushing just marks it clean.</summary>
     public static SettingsStore InMemory() => new("", new Dictionary<string, SettingValue>(StringComparer.Ordinal), static _ => { });
@@ -108,7 +108,7 @@ public sealed class SettingsStore : IDisposable
             var store = new SettingsStore(paths.Main, loaded.Document.Table, warn, writer, folderLock);
             if (loaded.SaveSoon)
             {
-                store._version = 1; // the first frame writes settings.json back
+                store.version = 1; // the first frame writes settings.json back
             }
 
             return store;
@@ -124,12 +124,12 @@ public sealed class SettingsStore : IDisposable
         new(filePath, new Dictionary<string, SettingValue>(StringComparer.Ordinal), warn);
 
     public int GetInt(string key) =>
-        _table.TryGetValue(key, out var value) && value.IsInt ? value.Number : 0;
+        table.TryGetValue(key, out var value) && value.IsInt ? value.Number : 0;
 
     public string GetString(string key) =>
-        _table.TryGetValue(key, out var value) && value.IsText ? value.Text! : "";
+        table.TryGetValue(key, out var value) && value.IsText ? value.Text! : "";
 
-    public bool HasKey(string key) => _table.TryGetValue(key, out var value) && !value.IsKept;
+    public bool HasKey(string key) => table.TryGetValue(key, out var value) && !value.IsKept;
 
     public void SetInt(string key, int value) => Set(key, SettingValue.FromInt(value));
 
@@ -142,9 +142,9 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Deletes every key, kept ones too: the player asked for a clean slate.</summary>
     public void DeleteAll()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _table.Clear();
-        _version++;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        table.Clear();
+        version++;
     }
 
     /// <summary>
@@ -154,12 +154,12 @@ public sealed class SettingsStore : IDisposable
     public void FlushIfChanged()
     {
         DeliverWriterWarnings();
-        if (_disposed)
+        if (disposed)
         {
             return;
         }
 
-        if (_version != _queuedVersion || (_writer?.RetryDue ?? false))
+        if (version != queuedVersion || (writer?.RetryDue ?? false))
         {
             Enqueue();
         }
@@ -168,7 +168,7 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Saves now if anything changed (or the last save failed) and waits for the writer to finish.</summary>
     public void Flush()
     {
-        if (_disposed)
+        if (disposed)
         {
             return;
         }
@@ -178,67 +178,67 @@ public sealed class SettingsStore : IDisposable
             Enqueue();
         }
 
-        _writer?.WaitUntilIdle();
+        writer?.WaitUntilIdle();
         DeliverWriterWarnings();
     }
 
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
         {
             return;
         }
 
         Flush();
-        _disposed = true;
-        _writer?.Stop();
+        disposed = true;
+        writer?.Stop();
         DeliverWriterWarnings();
-        _folderLock?.Dispose();
+        folderLock?.Dispose();
     }
 
     private void Set(string key, SettingValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(disposed, this);
 
         // Games love to write the same gold every frame; that must not cost a save.
-        if (_table.TryGetValue(key, out var current) && current == value)
+        if (table.TryGetValue(key, out var current) && current == value)
         {
             return;
         }
 
-        _table[key] = value;
-        _version++;
+        table[key] = value;
+        version++;
     }
 
     private void Enqueue()
     {
-        _queuedVersion = _version;
-        if (_writer is null)
+        queuedVersion = version;
+        if (writer is null)
         {
             return;
         }
 
-        var snapshot = new KeyValuePair<string, SettingValue>[_table.Count];
+        var snapshot = new KeyValuePair<string, SettingValue>[table.Count];
         int i = 0;
-        foreach (var entry in _table)
+        foreach (var entry in table)
         {
             snapshot[i++] = entry;
         }
 
-        _writer.Enqueue(snapshot);
+        writer.Enqueue(snapshot);
     }
 
     private void DeliverWriterWarnings()
     {
-        if (_writer is null || !_writer.HasWarnings)
+        if (writer is null || !writer.HasWarnings)
         {
             return;
         }
 
-        while (_writer.TryTakeWarning(out string warning))
+        while (writer.TryTakeWarning(out string warning))
         {
-            _warn(warning);
+            warn(warning);
         }
     }
 }

@@ -13,86 +13,86 @@ internal sealed class SettingsWriter
     // After a failed save we retry on the next change, or after this long if nothing changes.
     private const long RetryAfterFailureMs = 5000;
 
-    private readonly SettingsPaths _paths;
-    private readonly KeyValuePair<string, string>[] _unknownMembers;
-    private readonly SettingsMachine _machine;
-    private readonly ConcurrentQueue<string> _warnings = new();
-    private readonly Thread _thread;
+    private readonly SettingsPaths paths;
+    private readonly KeyValuePair<string, string>[] unknownMembers;
+    private readonly SettingsMachine machine;
+    private readonly ConcurrentQueue<string> warnings = new();
+    private readonly Thread thread;
 
     // Guards the hand-off slot between the main thread and the writer; never held during disk work.
-    private readonly object _gate = new();
-    private KeyValuePair<string, SettingValue>[]? _queued;
-    private bool _writing;
-    private bool _stopping;
+    private readonly object gate = new();
+    private KeyValuePair<string, SettingValue>[]? queued;
+    private bool writing;
+    private bool stopping;
 
     // Writer thread only. What settings.json holds, known good; null while it holds nothing we read or wrote.
-    private byte[]? _mainFileBytes;
-    private string? _lastFailure;
+    private byte[]? mainFileBytes;
+    private string? lastFailure;
 
     // Written by the writer, read by the main thread: tick at which to retry a failed save, 0 when fine.
-    private long _retryAtTick;
+    private long retryAtTick;
 
     public SettingsWriter(SettingsPaths paths, KeyValuePair<string, string>[] unknownMembers, byte[]? mainFileBytes, SettingsMachine machine)
     {
-        _paths = paths;
-        _unknownMembers = unknownMembers;
-        _mainFileBytes = mainFileBytes;
-        _machine = machine;
-        _thread = new Thread(Loop)
+        this.paths = paths;
+        this.unknownMembers = unknownMembers;
+        this.mainFileBytes = mainFileBytes;
+        this.machine = machine;
+        thread = new Thread(Loop)
         {
             IsBackground = true,
             Name = "PetParade settings writer",
         };
-        _thread.Start();
+        thread.Start();
     }
 
-    public bool HasWarnings => !_warnings.IsEmpty;
+    public bool HasWarnings => !warnings.IsEmpty;
 
-    public bool LastSaveFailed => Volatile.Read(ref _retryAtTick) != 0;
+    public bool LastSaveFailed => Volatile.Read(ref retryAtTick) != 0;
 
     public bool RetryDue
     {
         get
         {
-            long retryAt = Volatile.Read(ref _retryAtTick);
+            long retryAt = Volatile.Read(ref retryAtTick);
             return retryAt != 0 && Environment.TickCount64 >= retryAt;
         }
     }
 
     public void Enqueue(KeyValuePair<string, SettingValue>[] snapshot)
     {
-        Volatile.Write(ref _retryAtTick, 0);
-        lock (_gate)
+        Volatile.Write(ref retryAtTick, 0);
+        lock (gate)
         {
-            _queued = snapshot; // replaces an older queued snapshot: only the newest matters
-            Monitor.PulseAll(_gate);
+            queued = snapshot; // replaces an older queued snapshot: only the newest matters
+            Monitor.PulseAll(gate);
         }
     }
 
     public void WaitUntilIdle()
     {
-        lock (_gate)
+        lock (gate)
         {
-            while (_queued is not null || _writing)
+            while (queued is not null || writing)
             {
-                Monitor.Wait(_gate);
+                Monitor.Wait(gate);
             }
         }
     }
 
     /// <summary>Warnings are raised on the writer and told on the main thread.</summary>
-    public bool TryTakeWarning(out string warning) => _warnings.TryDequeue(out warning!);
+    public bool TryTakeWarning(out string warning) => warnings.TryDequeue(out warning!);
 
     /// <summary>Finishes the queued save, if any, and ends the thread.</summary>
     public void Stop()
     {
-        lock (_gate)
+        lock (gate)
         {
-            _stopping = true;
-            Monitor.PulseAll(_gate);
+            stopping = true;
+            Monitor.PulseAll(gate);
         }
 
-        _thread.Join();
+        thread.Join();
     }
 
     private void Loop()
@@ -100,21 +100,21 @@ internal sealed class SettingsWriter
         while (true)
         {
             KeyValuePair<string, SettingValue>[] snapshot;
-            lock (_gate)
+            lock (gate)
             {
-                while (_queued is null && !_stopping)
+                while (queued is null && !stopping)
                 {
-                    Monitor.Wait(_gate);
+                    Monitor.Wait(gate);
                 }
 
-                if (_queued is null)
+                if (queued is null)
                 {
                     return;
                 }
 
-                snapshot = _queued;
-                _queued = null;
-                _writing = true;
+                snapshot = queued;
+                queued = null;
+                writing = true;
             }
 
             try
@@ -123,10 +123,10 @@ internal sealed class SettingsWriter
             }
             finally
             {
-                lock (_gate)
+                lock (gate)
                 {
-                    _writing = false;
-                    Monitor.PulseAll(_gate);
+                    writing = false;
+                    Monitor.PulseAll(gate);
                 }
             }
         }
@@ -136,31 +136,31 @@ internal sealed class SettingsWriter
     {
         try
         {
-            _machine.BeforeSave();
-            byte[] bytes = SettingsJson.Serialize(snapshot, _unknownMembers);
-            if (_mainFileBytes is not null)
+            machine.BeforeSave();
+            byte[] bytes = SettingsJson.Serialize(snapshot, unknownMembers);
+            if (mainFileBytes is not null)
             {
-                AtomicFile.Replace(_paths.Backup, _mainFileBytes);
+                AtomicFile.Replace(paths.Backup, mainFileBytes);
             }
 
-            AtomicFile.Replace(_paths.Main, bytes);
-            DirectorySync.TrySync(_paths.Folder);
-            _mainFileBytes = bytes;
-            _lastFailure = null;
-            Volatile.Write(ref _retryAtTick, 0);
+            AtomicFile.Replace(paths.Main, bytes);
+            DirectorySync.TrySync(paths.Folder);
+            mainFileBytes = bytes;
+            lastFailure = null;
+            Volatile.Write(ref retryAtTick, 0);
         }
         catch (Exception e)
         {
             // Disk full, folder gone, no permission: the table in memory is still the truth, so keep
             // playing, say so once per kind of failure and try again later.
             string failure = $"{e.GetType().Name}: {Problem.OneLine(e)}";
-            if (failure != _lastFailure)
+            if (failure != lastFailure)
             {
-                _lastFailure = failure;
-                _warnings.Enqueue($"settings: could not save {SettingsPaths.FileName} ({Problem.OneLine(e)}); will retry");
+                lastFailure = failure;
+                warnings.Enqueue($"settings: could not save {SettingsPaths.FileName} ({Problem.OneLine(e)}); will retry");
             }
 
-            Volatile.Write(ref _retryAtTick, Math.Max(1, Environment.TickCount64 + RetryAfterFailureMs));
+            Volatile.Write(ref retryAtTick, Math.Max(1, Environment.TickCount64 + RetryAfterFailureMs));
         }
     }
 }

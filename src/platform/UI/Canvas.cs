@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace PetParade.Platform;
@@ -26,6 +27,7 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor => ReferenceHeight > 0f ? Screen.Height / ReferenceHeight : 1f;
 
+    [SuppressMessage("Performance", "CA1822", Justification = "A canvas's rectangle belongs to the canvas, even while every canvas covers the screen.")]
     public Rect ScreenRect => new(0f, 0f, Screen.Width, Screen.Height);
 
     /// <summary>The canvas in reference pixels: <see cref="ReferenceHeight"/> tall, as wide as the screen's shape allows.</summary>

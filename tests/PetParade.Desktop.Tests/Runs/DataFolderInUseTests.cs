@@ -1,11 +1,10 @@
-using PetParade.Desktop.Cli;
 using PetParade.Desktop.Runs;
 using PetParade.Desktop.Tests.Scripting;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Tests.Runs;
 
-public class DataFolderInUseTests : IDisposable
+public sealed class DataFolderInUseTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("petparade-in-use-").FullName;
 
@@ -20,8 +19,8 @@ public class DataFolderInUseTests : IDisposable
         var stderr = new StringWriter();
 
         int code = GameRun.Execute(
-            CommandLine.Parse(["--headless", "--frames", "1", "--data-dir", data, "--no-host"]),
-            ScriptFixtureScene.Catalog(),
+            ["--headless", "--frames", "1", "--data-dir", data, "--no-host"],
+            _ => ScriptFixtureScene.Catalog(),
             stdout,
             stderr);
 

@@ -1,4 +1,3 @@
-using PetParade.Desktop.Cli;
 using PetParade.Desktop.Runs;
 
 namespace PetParade.Desktop.Tests.Scripting;
@@ -28,8 +27,8 @@ public class MatchRunTests : IDisposable
     [Fact]
     public void A_scripted_match_reaches_the_results_and_repeats_exactly_with_its_seed()
     {
-        var first = Play("1");
-        var second = Play("1");
+        var first = Play(Script, "--test-mode", "--seed", "1");
+        var second = Play(Script, "--test-mode", "--seed", "1");
 
         Assert.Equal(ExitCodes.Ok, first.Code);
         Assert.Equal("", first.Err);
@@ -37,15 +36,62 @@ public class MatchRunTests : IDisposable
         Assert.Equal(first.Out, second.Out);
     }
 
-    private (int Code, string Out, string Err) Play(string seed)
+    [Fact]
+    public void The_sample_script_answers_both_offers_and_reaches_the_results_with_the_default_options()
     {
-        string script = Path.Combine(folder, "match.txt");
-        File.WriteAllText(script, Script);
-        string[] args = ["--headless", "--scene", "game", "--test-mode", "--seed", seed, "--script", script, "--data-dir", Path.Combine(folder, "data-" + Guid.NewGuid())];
-        var options = CommandLine.Parse(args);
+        string sample = Path.Combine(RepositoryRoot(), "examples", "match.txt");
+
+        var run = Play(File.ReadAllText(sample), "--seed", "5");
+
+        Assert.True(run.Code == ExitCodes.Ok, run.Err);
+        Assert.Equal("", run.Err);
+        Assert.Contains("结束激励弹窗 2", run.Out);
+        Assert.Contains("激励弹窗 3", run.Out);
+    }
+
+    [Fact]
+    public void Esc_from_a_script_pauses_the_match_and_a_second_esc_resumes_it()
+    {
+        const string script = """
+            wait 1
+            key Escape
+            frames 2
+            expect-log 暂停
+            expect-count PausePanel = 1
+            expect-text t_timer 1:58
+            wait 2
+            expect-text t_timer 1:58
+            key Escape
+            frames 2
+            expect-missing PausePanel
+            wait 2
+            expect-text t_timer 1:56
+            """;
+
+        var run = Play(script, "--seed", "2");
+
+        Assert.True(run.Code == ExitCodes.Ok, run.Err);
+    }
+
+    private (int Code, string Out, string Err) Play(string script, params string[] extra)
+    {
+        string path = Path.Combine(folder, "match.txt");
+        File.WriteAllText(path, script);
+        string[] args = ["--headless", "--scene", "game", "--script", path, "--data-dir", Path.Combine(folder, "data-" + Guid.NewGuid()), .. extra];
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = GameRun.Execute(options, Catalog.Build(options), stdout, stderr);
+        int code = GameRun.Execute(args, Catalog.Build, stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "PetParade.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        return dir?.FullName ?? throw new InvalidOperationException("the tests do not run inside the repository");
     }
 }

@@ -6,7 +6,8 @@ namespace PetParade.Desktop.Tests.Scripting;
 
 /// <summary>
 /// A camera over a 3D button and a canvas button, both of which log when pressed, and a little
-/// random walker so that seeds show in the log.
+/// random walker so that seeds show in the log; two active "twin"s (one a child) and an inactive
+/// one, and a "keeper" that outlives its scene.
 /// </summary>
 public static class ScriptFixtureScene
 {
@@ -31,6 +32,13 @@ public static class ScriptFixtureScene
 
         new GameObject("label").AddComponent<TextMesh>().Text = "hello";
         new GameObject("walker").AddComponent<RandomWalker>();
+
+        _ = new GameObject("twin");
+        camera.CreateChild("twin");
+        new GameObject("twin").SetActive(false);
+        var keeper = new GameObject("keeper");
+        keeper.AddComponent<SphereCollider>();
+        GameObject.DontDestroyOnLoad(keeper);
     }
 
     /// <summary>Casts a ray from the camera through each press, the way the game finds its controls.</summary>

@@ -29,7 +29,7 @@ public sealed class DeviceInputTests(GameWindowFixture window)
                     pause.UIRect.AnchoredPosition = new Vector2(-100f, -100f);
                     pause.OnClick = () => clicks++;
                 },
-                new DeviceInput());
+                new DesktopControls(new DeviceInput()));
             scene.Frames(1);
             var frame = scene.Engine.InputFrame;
             try

@@ -29,7 +29,7 @@ public sealed class GameWindowFixture : IDisposable
         {
             Execute(() =>
             {
-                window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Hidden = true, VSync = false });
+                window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Hidden = true, VSync = false, FrameCap = false });
                 renderer = new SceneRenderer(() => DemoScene.Texts, Notices.Add);
             });
         }

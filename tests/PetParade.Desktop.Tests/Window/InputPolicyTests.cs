@@ -4,16 +4,15 @@ using PetParade.Platform;
 
 namespace PetParade.Desktop.Tests.Window;
 
-/// <summary>What the desktop adds on top of the raw devices: Esc as a click on pause.</summary>
+/// <summary>What the desktop adds on top of the raw devices: Esc as a click on pause, and the floating stick.</summary>
 public sealed class InputPolicyTests : IDisposable
 {
     private readonly ScriptedInput script = new();
-    private readonly PauseShortcut pause = new();
     private readonly Engine engine;
 
     public InputPolicyTests()
     {
-        engine = new Engine(new EngineOptions { Input = new Routed(script, pause.Apply) });
+        engine = new Engine(new EngineOptions { Input = new DesktopControls(script) });
         var camera = new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearColor = Color.Black;
     }
@@ -64,21 +63,34 @@ public sealed class InputPolicyTests : IDisposable
     }
 
     [Fact]
+    public void Esc_while_the_resume_control_shows_clicks_it_so_a_second_esc_resumes()
+    {
+        var canvas = new GameObject("canvas").AddComponent<Canvas>();
+        var (pauses, resumes) = (0, 0);
+        var pause = canvas.GameObject.CreateChild(PauseShortcut.PauseControl).AddComponent<Button>();
+        pause.UIRect.Anchor = Vector2.One;
+        pause.UIRect.AnchoredPosition = new Vector2(-80f, -80f);
+        var resume = canvas.GameObject.CreateChild(PauseShortcut.ResumeControl).AddComponent<Button>();
+        resume.GameObject.SetActive(false);
+        pause.OnClick = () => { pauses++; resume.GameObject.SetActive(true); };
+        resume.OnClick = () => { resumes++; resume.GameObject.SetActive(false); };
+
+        script.PressKey(Key.Escape).Idle(3).PressKey(Key.Escape).Idle(3);
+        for (int i = 0; i < 8; i++)
+        {
+            engine.Step(1f / 60f);
+        }
+
+        Assert.Equal((1, 1), (pauses, resumes));
+        Assert.False(resume.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Esc_without_a_pause_control_is_only_a_key()
     {
         script.PressKey(Key.Escape).Idle(2);
         engine.Step(1f / 60f);
         engine.Step(1f / 60f);
         Assert.False(Input.PointerDown);
-    }
-
-    /// <summary>The script's frame with the desktop's rules applied, as DeviceInput applies them to the devices'.</summary>
-    private sealed class Routed(IInputSource source, Action<InputSnapshot> rules) : IInputSource
-    {
-        public void Poll(InputSnapshot frame)
-        {
-            source.Poll(frame);
-            rules(frame);
-        }
     }
 }

@@ -21,7 +21,7 @@ public sealed class MatchWindowTests(GameWindowFixture window)
     {
         window.Run(() =>
         {
-            using var scene = new WindowScene(window, () => MatchScene.Build(new GameLaunch { TestMode = true, MatchSeconds = 8f }), new DeviceInput());
+            using var scene = new WindowScene(window, () => MatchScene.Build(new GameLaunch { TestMode = true, MatchSeconds = 8f }), new DesktopControls(new DeviceInput()));
             scene.Frames(5);
             var hero = GameObject.Find("Hero")!.GetComponent<Controll>()!;
             var joystick = GameObject.FindObjectOfType<Joystick>()!;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PetParade.Desktop.Graphics;
 using PetParade.Desktop.Tests.Support;
 using PetParade.Desktop.Window;
@@ -24,6 +25,31 @@ public sealed class WindowDriverTests(GameWindowFixture window)
             Assert.True(free.IsRunning);
             scene.Engine.QuitRequested = true;
             Assert.False(free.IsRunning);
+        });
+    }
+
+    [WindowFact]
+    public void A_capped_window_keeps_to_the_display_rate_and_an_uncapped_one_runs_free()
+    {
+        window.Run(() =>
+        {
+            using var scene = new WindowScene(window, () => new GameObject("camera").AddComponent<Camera>());
+            try
+            {
+                window.Window.CapFrames(true);
+                int rate = window.Window.FrameCap;
+                Assert.InRange(rate, 24, 480);
+                scene.Frames(3);
+                var watch = Stopwatch.StartNew();
+                scene.Frames(30);
+                Assert.True(watch.Elapsed.TotalSeconds >= 0.9 * 30 / rate, $"30 frames took {watch.Elapsed.TotalSeconds:0.000} s at a cap of {rate}");
+            }
+            finally
+            {
+                window.Window.CapFrames(false);
+            }
+
+            Assert.Equal(0, window.Window.FrameCap);
         });
     }
 

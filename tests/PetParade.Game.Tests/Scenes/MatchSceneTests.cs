@@ -3,7 +3,7 @@ using PetParade.Game.Scenes;
 
 namespace PetParade.Game.Tests.Scenes;
 
-public class MatchSceneTests : IDisposable
+public sealed class MatchSceneTests : IDisposable
 {
     private readonly GameTestEngine game = new(scenes: GameScenes.Registry(new GameLaunch { TestMode = true }));
 

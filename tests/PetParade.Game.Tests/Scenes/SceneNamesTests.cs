@@ -54,7 +54,7 @@ public class SceneNamesTests
         var missing = lookups.Objects.Except(lookups.MayLack).Where(name => !objects.Exists(o => o.Name == name));
         Assert.Empty(missing);
 
-        var untagged = Constants(typeof(Tags)).Except(lookups.TakenAtRunTime).Where(tag => !objects.Exists(o => o.Tag == tag));
+        var untagged = Constants(typeof(Tags)).Except(lookups.TakenAtRunTime).Except(lookups.MayLack).Where(tag => !objects.Exists(o => o.Tag == tag));
         Assert.Empty(untagged);
         Assert.All(lookups.TakenAtRunTime, tag => Assert.DoesNotContain(objects, o => o.Tag == tag));
 

@@ -10,9 +10,9 @@ public sealed class DataFolderCaseTests : IDisposable
     private const string RelativeHome = "petparade-relative-home";
     private const string RelativeData = "petparade-relative-data";
 
-    private readonly StoreFolder _folder = new();
+    private readonly StoreFolder folder = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     public enum Outcome
     {
@@ -29,7 +29,7 @@ public sealed class DataFolderCaseTests : IDisposable
     /// <param name="Holder">Another store that holds the folder during the case.</param>
     internal sealed record Setup(string? DataDirectory, SettingsMachine Machine, string? SavesIn = null, IDisposable? Holder = null);
 
-    private static readonly Dictionary<string, Case> s_cases = new()
+    private static readonly Dictionary<string, Case> CaseTable = new()
     {
         ["an empty data folder"] = new(Outcome.Saves, _ => null, f => new(f.Data, SettingsMachine.Real, f.Data)),
         ["XDG_DATA_HOME names a folder not made yet"] = new(
@@ -123,7 +123,7 @@ public sealed class DataFolderCaseTests : IDisposable
             f => new(f.Data, SettingsMachine.Real, Holder: f.Open())),
     };
 
-    public static TheoryData<string> Cases => new(s_cases.Keys);
+    public static TheoryData<string> Cases => new(CaseTable.Keys);
 
     private static SettingsMachine Environment(string? xdgDataHome, string? home) => new()
     {
@@ -139,14 +139,14 @@ public sealed class DataFolderCaseTests : IDisposable
     [MemberData(nameof(Cases))]
     public void EachCaseDoesWhatItShouldAndSaysSoInOneLine(string name)
     {
-        var @case = s_cases[name];
-        var setup = @case.Arrange(_folder);
+        var @case = CaseTable[name];
+        var setup = @case.Arrange(folder);
         using var holder = setup.Holder;
-        var before = _folder.Files();
+        var before = folder.Files();
 
         string? line = @case.Outcome == Outcome.RefusedAsInUse ? Refuse(setup) : Play(setup, @case.Outcome);
 
-        string? expected = @case.Line(_folder);
+        string? expected = @case.Line(folder);
         if (expected is null)
         {
             Assert.Null(line);
@@ -172,14 +172,14 @@ public sealed class DataFolderCaseTests : IDisposable
 
     private string Refuse(Setup setup)
     {
-        var refused = Assert.Throws<DataFolderInUseException>(() => SettingsStore.Open(setup.DataDirectory, _folder.Warnings.Add, setup.Machine));
-        Assert.Empty(_folder.Warnings);
+        var refused = Assert.Throws<DataFolderInUseException>(() => SettingsStore.Open(setup.DataDirectory, folder.Warnings.Add, setup.Machine));
+        Assert.Empty(folder.Warnings);
         return refused.Message;
     }
 
     private string? Play(Setup setup, Outcome outcome)
     {
-        using (var store = SettingsStore.Open(setup.DataDirectory, _folder.Warnings.Add, setup.Machine))
+        using (var store = SettingsStore.Open(setup.DataDirectory, folder.Warnings.Add, setup.Machine))
         {
             Assert.Equal(outcome == Outcome.Saves, store.Saves);
             if (outcome == Outcome.PlaysFromMemory)
@@ -190,11 +190,11 @@ public sealed class DataFolderCaseTests : IDisposable
             store.SetInt("probe", 7);
         }
 
-        return _folder.Warnings.Count switch
+        return folder.Warnings.Count switch
         {
             0 => null,
-            1 => _folder.Warnings[0],
-            _ => throw new Xunit.Sdk.XunitException("more than one line: " + string.Join(" | ", _folder.Warnings)),
+            1 => folder.Warnings[0],
+            _ => throw new Xunit.Sdk.XunitException("more than one line: " + string.Join(" | ", folder.Warnings)),
         };
     }
 
@@ -202,14 +202,14 @@ public sealed class DataFolderCaseTests : IDisposable
     // current folder.
     private void AssertNothingWritten(Dictionary<string, byte[]> before)
     {
-        var after = _folder.Files();
+        var after = folder.Files();
         foreach (var (path, bytes) in before)
         {
             Assert.True(after.TryGetValue(path, out var now) && now.AsSpan().SequenceEqual(bytes), $"{path} was changed");
         }
 
         Assert.Empty(after.Keys.Except(before.Keys));
-        Assert.False(Directory.Exists(Gone(_folder)));
+        Assert.False(Directory.Exists(Gone(folder)));
         foreach (string relative in new[] { ".local", RelativeHome, RelativeData })
         {
             Assert.False(Directory.Exists(relative), $"{relative} was made in the current folder");

@@ -6,41 +6,41 @@ public sealed class DataFolderLockTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly StoreFolder _folder = new();
+    private readonly StoreFolder folder = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
-    private string InUseMessage => $"the data folder {_folder.Data} is in use by another running copy of petparade";
+    private string InUseMessage => $"the data folder {folder.Data} is in use by another running copy of petparade";
 
     [Fact]
     public void ASecondStoreOnTheFolderIsRefusedAndTouchesNothingUntilTheFirstCloses()
     {
-        var first = _folder.Open();
+        var first = folder.Open();
         first.SetInt("gold", 1);
         first.Flush();
 
         // A save of the first store in flight: the second must not sweep it up as a crash's leftover.
-        string inFlight = _folder.MainFile + ".tmp";
+        string inFlight = folder.MainFile + ".tmp";
         File.WriteAllText(inFlight, "half a save");
 
-        var refused = Assert.Throws<DataFolderInUseException>(() => _folder.Open());
+        var refused = Assert.Throws<DataFolderInUseException>(() => folder.Open());
         Assert.Equal(InUseMessage, refused.Message);
         Assert.True(File.Exists(inFlight));
-        Assert.Empty(_folder.Warnings);
+        Assert.Empty(folder.Warnings);
 
         first.Dispose();
-        using var second = _folder.Open();
+        using var second = folder.Open();
         Assert.Equal(1, second.GetInt("gold"));
     }
 
     [FlockToolFact]
     public void AProgramHoldingTheFolderHoldsItOnlyWhileItLives()
     {
-        Directory.CreateDirectory(_folder.Data);
+        Directory.CreateDirectory(folder.Data);
         using var other = Process.Start(new ProcessStartInfo(FlockToolFactAttribute.Tool)
         {
             // --no-fork: the process we kill is the one that holds the lock.
-            ArgumentList = { "--no-fork", Path.Combine(_folder.Data, "petparade.lock"), "sleep", "60" },
+            ArgumentList = { "--no-fork", Path.Combine(folder.Data, "petparade.lock"), "sleep", "60" },
             RedirectStandardError = true,
         })!;
 
@@ -56,7 +56,7 @@ public sealed class DataFolderLockTests : IDisposable
         }
 
         // Killed, not closed: the system let go of its lock all the same.
-        using var store = _folder.Open();
+        using var store = folder.Open();
         Assert.True(store.Saves);
     }
 
@@ -68,7 +68,7 @@ public sealed class DataFolderLockTests : IDisposable
         {
             try
             {
-                _folder.Open().Dispose();
+                folder.Open().Dispose();
             }
             catch (DataFolderInUseException e)
             {

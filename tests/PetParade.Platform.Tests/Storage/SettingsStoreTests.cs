@@ -6,18 +6,18 @@ public sealed class SettingsStoreTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly StoreFolder _folder = new();
+    private readonly StoreFolder folder = new();
 
-    private List<string> Warnings => _folder.Warnings;
+    private List<string> Warnings => folder.Warnings;
 
-    private string MainFile => _folder.MainFile;
+    private string MainFile => folder.MainFile;
 
-    private string BackupFile => _folder.BackupFile;
+    private string BackupFile => folder.BackupFile;
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     private SettingsStore Open(Action? beforeSave = null) =>
-        _folder.Open(beforeSave is null ? null : new SettingsMachine { BeforeSave = beforeSave });
+        folder.Open(beforeSave is null ? null : new SettingsMachine { BeforeSave = beforeSave });
 
     [Fact]
     public void UnwrittenKeysReadAsDefaultsAndEachKeyHoldsOneTypeAtATime()
@@ -154,7 +154,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void BackupHoldsThePreviousGoodVersion()
     {
-        _folder.SaveTwoGenerations();
+        folder.SaveTwoGenerations();
 
         File.Delete(MainFile);
         using (var fromBackup = Open())
@@ -188,7 +188,7 @@ public sealed class SettingsStoreTests : IDisposable
     [MemberData(nameof(CorruptFiles))]
     public void CorruptFileIsMovedAsideAndTheBackupLoaded(string why, byte[] content)
     {
-        _folder.SaveTwoGenerations();
+        folder.SaveTwoGenerations();
         File.WriteAllBytes(MainFile, content);
 
         using (var store = Open())
@@ -201,10 +201,10 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.Contains("settings.json was corrupt", warning);
             Assert.Contains("loaded the backup", warning);
 
-            string moved = Assert.Single(_folder.CorruptCopies());
+            string moved = Assert.Single(folder.CorruptCopies());
             Assert.Matches(@"^settings\.json\.corrupt-\d{8}-\d{6}$", moved);
             Assert.Contains(moved, warning);
-            Assert.Equal(content, File.ReadAllBytes(Path.Combine(_folder.Data, moved)));
+            Assert.Equal(content, File.ReadAllBytes(Path.Combine(folder.Data, moved)));
 
             store.SetInt("gold", 3);
         }
@@ -222,7 +222,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData(true)]
     public void CorruptFileWithNoGoodBackupStartsEmpty(bool badBackupToo)
     {
-        Directory.CreateDirectory(_folder.Data);
+        Directory.CreateDirectory(folder.Data);
         File.WriteAllText(MainFile, "{\"version\":1,");
         if (badBackupToo)
         {
@@ -234,14 +234,14 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.HasKey("gold"));
         string warning = Assert.Single(Warnings);
         Assert.Contains("started with empty settings", warning);
-        Assert.Equal(badBackupToo ? 2 : 1, _folder.CorruptCopies().Length);
+        Assert.Equal(badBackupToo ? 2 : 1, folder.CorruptCopies().Length);
         Assert.False(File.Exists(MainFile));
     }
 
     [Fact]
     public void WhatTheLoaderDoesNotUnderstandIsKeptThroughEverySave()
     {
-        Directory.CreateDirectory(_folder.Data);
+        Directory.CreateDirectory(folder.Data);
         File.WriteAllText(MainFile, """
             {
               "version": 1,
@@ -288,13 +288,13 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(3, strings.GetProperty("count").GetInt32());
         Assert.Equal(JsonValueKind.Null, strings.GetProperty("nothing").ValueKind);
         Assert.True(root.GetProperty("future")[1].GetProperty("deep").GetBoolean());
-        Assert.Empty(_folder.CorruptCopies());
+        Assert.Empty(folder.CorruptCopies());
     }
 
     [Fact]
     public void DeleteAllDropsKeptValuesButNotMembersOfTheFileItself()
     {
-        Directory.CreateDirectory(_folder.Data);
+        Directory.CreateDirectory(folder.Data);
         File.WriteAllText(MainFile, """{ "version": 1, "ints": { "speed": 1.5 }, "future": 1 }""");
 
         using (var store = Open())
@@ -376,7 +376,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void WriteFailureKeepsTheTableWarnsOnceAndRetries()
     {
         using var store = Open();
-        Directory.Delete(_folder.Data, recursive: true);
+        Directory.Delete(folder.Data, recursive: true);
 
         store.SetInt("gold", 1);
         store.Flush();
@@ -389,11 +389,11 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(store.IsDirty);
 
         // Once the folder is back, the next flush saves without any new change.
-        Directory.CreateDirectory(_folder.Data);
+        Directory.CreateDirectory(folder.Data);
         store.Flush();
         Assert.False(store.IsDirty);
 
-        using var reopened = SettingsStore.Open(_folder.Data, _ => { });
+        using var reopened = SettingsStore.Open(folder.Data, _ => { });
         Assert.Equal(2, reopened.GetInt("gold"));
         Assert.Single(Warnings);
     }
@@ -401,7 +401,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void MovingAsideNeverOverwritesAnEarlierCorruptCopy()
     {
-        Directory.CreateDirectory(_folder.Data);
+        Directory.CreateDirectory(folder.Data);
         var when = new DateTime(2026, 12, 23, 8, 15, 0, DateTimeKind.Utc);
         File.WriteAllText(MainFile + ".corrupt-20261223-081500", "first");
         File.WriteAllText(MainFile, "second");
@@ -410,7 +410,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal("settings.json.corrupt-20261223-081500-1", moved);
         Assert.Equal("first", File.ReadAllText(MainFile + ".corrupt-20261223-081500"));
-        Assert.Equal("second", File.ReadAllText(Path.Combine(_folder.Data, moved!)));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(folder.Data, moved!)));
     }
 
     [Fact]

@@ -1,0 +1,90 @@
+using PetParade.Desktop.Cli;
+using PetParade.Desktop.Host;
+using PetParade.Desktop.Runs;
+using PetParade.Game;
+using PetParade.Game.Match;
+using PetParade.Game.Progress;
+using PetParade.Game.Scenes;
+using PetParade.Platform;
+
+namespace PetParade.Bench.Balance;
+
+/// <summary>
+/// One seeded match of the real "game" scene, headless, as the program plays it with
+/// --headless --scene game --seed N: the same catalog and the desktop host as it starts, but a
+/// store that lives in memory. The policy steers and the answers get it past every screen.
+/// </summary>
+public sealed class HeadlessMatch : IDisposable
+{
+    private const float FrameSeconds = 1f / 30f;
+    private const int FramesPerDecision = 3;
+
+    // The controller's phase once the results are up.
+
+    // Two minutes of play, the break and the offers end far sooner; past this the match is stuck.
+    private const float GiveUpSeconds = 600f;
+
+    private readonly int seed;
+    private readonly ScriptedInput input = new();
+    private readonly Engine engine;
+
+    private HeadlessMatch(int seed)
+    {
+        this.seed = seed;
+        var catalog = Catalog.Build(new RunOptions());
+        engine = new Engine(new EngineOptions
+        {
+            Seed = seed,
+            Scenes = catalog.Scenes,
+            Resources = catalog.Resources,
+            Settings = SettingsStore.InMemory(),
+            Input = input,
+            Host = new DesktopHost(new DesktopHostOptions()),
+        });
+        engine.Scenes.LoadNow(MatchScene.Name);
+    }
+
+    public static MatchReport Play(int seed)
+    {
+        using var match = new HeadlessMatch(seed);
+        return match.Run();
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    private MatchReport Run()
+    {
+        engine.MakeCurrent();
+        int goldBefore = engine.Settings.GetInt(Keys.Gold);
+        var main = GameObject.Find(MatchObjects.MainSystem)!.GetComponent<MainSystem>()!;
+        var hero = GameObject.Find(MatchObjects.Hero)!.GetComponent<Controll>()!;
+        var policy = new SteeringPolicy(hero, FieldBounds.Read());
+        var watch = new HeroWatch(hero, engine.Settings);
+        var answers = new OfferAnswers(engine, input);
+
+        answers.TapField();
+        for (int frame = 0; main.stepGame != MainSystem.Finished && engine.Clock.UnscaledElapsed < GiveUpSeconds; frame++)
+        {
+            if (frame % FramesPerDecision == 0 && hero.Exists())
+            {
+                input.HeldStick = policy.Stick();
+            }
+
+            answers.Answer();
+            watch.Before();
+            engine.Step(FrameSeconds);
+            watch.After();
+        }
+
+        var ending = main.stepGame != MainSystem.Finished ? MatchEnding.Unfinished : watch.Defeat ?? MatchEnding.Clock;
+        return new MatchReport(
+            seed,
+            LeaderboardPlace.Read(),
+            hero.countPet,
+            engine.Settings.GetInt(Keys.Gold) - goldBefore,
+            watch.RivalsEaten,
+            watch.PetsTaken,
+            ending,
+            [.. engine.Log.Exceptions]);
+    }
+}
