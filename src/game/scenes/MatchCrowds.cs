@@ -5,7 +5,7 @@ using PetParade.Game.Match;
 
 namespace PetParade.Game.Scenes;
 
-/// <summary>The player's leader with its badge and labels, the pet template, the skins and the crowd effects.</summary>
+/// <summary>The player's leader with its badge and labels, the pet template, the skins and the crowd effects; the body every leader shares.</summary>
 internal static class MatchCrowds
 {
     public const int PoolSize = 200;
@@ -16,14 +16,39 @@ internal static class MatchCrowds
 
     public static readonly Color HeroColour = Color.FromBytes(64, 156, 255);
 
-    /// <summary>Builds the player's side of the match and hands back the hero.</summary>
-    public static GameObject Build(GameObject joystickBase, GameObject joystickKnob)
+    /// <summary>Builds the player's side of the match and hands back the hero and the pet template every crowd starts from.</summary>
+    public static (GameObject Hero, GameObject PetTemplate) Build(GameObject joystickBase, GameObject joystickKnob)
     {
         new GameObject(MatchObjects.SkinCollector).With<SkinCollector>(s => s.skins = SkinCatalog.CreateTemplates());
         SharedEffect(MatchObjects.KillEffect, Palette.Berry);
         SharedEffect(MatchObjects.NewPetEffect, Palette.Hay);
         CountPopup();
-        return Hero(PetTemplate(), joystickBase, joystickKnob);
+        var petTemplate = PetTemplate();
+        return (Hero(petTemplate, joystickBase, joystickKnob), petTemplate);
+    }
+
+    /// <summary>
+    /// A leader's body, badge and ground ring, and its <see cref="Controll"/> wired to them; the
+    /// caller gives it its name, tag and layer first and its own settings after.
+    /// </summary>
+    public static Controll Leader(GameObject leader, GameObject petTemplate, int poolSize, float speed)
+    {
+        leader.With<SphereCollider>(c =>
+            {
+                c.Radius = 0.6f;
+                c.Center = new Vector3(0f, 0.6f, 0f);
+            })
+            .With<Rigidbody>(r => r.Mass = 5f);
+        var badge = CountBadge(leader);
+        var controll = leader.AddComponent<Controll>();
+        controll.minionPrabaf = petTemplate;
+        controll.maxMinions = poolSize;
+        controll.speed = speed;
+        controll.countPetsBox = badge;
+        controll.score_box = ScoreBox(leader);
+        controll.text = badge.Transform.Find("count")!.GameObject;
+        controll.textName = badge.Transform.Find("name")!.GameObject;
+        return controll;
     }
 
     /// <summary>
@@ -70,28 +95,12 @@ internal static class MatchCrowds
     private static GameObject Hero(GameObject petTemplate, GameObject joystickBase, GameObject joystickKnob)
     {
         var hero = new GameObject(MatchObjects.Hero).Tagged(Tags.MainMinion).OnLayer(Layers.Hero)
-            .With<SphereCollider>(c =>
-            {
-                c.Radius = 0.6f;
-                c.Center = new Vector3(0f, 0.6f, 0f);
-            })
-            .With<Rigidbody>(r => r.Mass = 5f)
             .With<AudioSource>(a => a.Clip = Sounds.Gulp);
-        var badge = CountBadge(hero);
-        hero.With<Controll>(c =>
-        {
-            c.minionPrabaf = petTemplate;
-            c.maxMinions = PoolSize;
-            c.speed = HeroSpeed;
-            c.chanceDouble = 10;
-            c.colorPlayer = HeroColour;
-            c.JoystickBase = joystickBase;
-            c.Stick = joystickKnob;
-            c.countPetsBox = badge;
-            c.score_box = ScoreBox(hero);
-            c.text = badge.Transform.Find("count")!.GameObject;
-            c.textName = badge.Transform.Find("name")!.GameObject;
-        });
+        var controll = Leader(hero, petTemplate, PoolSize, HeroSpeed);
+        controll.chanceDouble = 10;
+        controll.colorPlayer = HeroColour;
+        controll.JoystickBase = joystickBase;
+        controll.Stick = joystickKnob;
         return hero;
     }
 

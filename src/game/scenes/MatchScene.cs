@@ -26,8 +26,8 @@ public static class MatchScene
         var match = Controller(launch.MatchSeconds);
         match.PausePanel = MatchHud.PausePanel(match);
         var (stickBase, knob) = MatchHud.Joystick();
-        var hero = MatchCrowds.Build(stickBase, knob);
-        MatchBoard.Build(camera, hero, rivals: []);
+        var (hero, petTemplate) = MatchCrowds.Build(stickBase, knob);
+        MatchBoard.Build(camera, hero, MatchRivals.Build(petTemplate));
         SceneSounds();
     }
 

@@ -108,6 +108,7 @@ public class MatchArenaTests : IDisposable
     [Fact]
     public void The_leaderboard_ranks_the_hero_in_the_top_row_with_its_name_colour_and_count_and_crowns_it()
     {
+        Hero.countPet = 500;
         game.StepSeconds(1.2f);
 
         var row = GameObject.Find("numHero")!.Transform;
@@ -115,7 +116,7 @@ public class MatchArenaTests : IDisposable
         Assert.Equal(Hero.countPet.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(row, "count"));
         Assert.Equal("Bob", Text(row, "name"));
         Assert.Equal(Hero.colorPlayer, row.Find("bgCount")!.GameObject.GetComponent<SpriteRenderer>()!.Color);
-        Assert.Equal(1, row.Parent!.ChildCount);   // the rows of the empty slots are gone
+        Assert.Equal(10, row.Parent!.ChildCount);   // a row for the hero and one for each rival
 
         var crown = GameObject.Find("crown")!.Transform;
         Assert.Equal(Hero.Transform.Position, crown.Position);
@@ -130,6 +131,7 @@ public class MatchArenaTests : IDisposable
     public void The_results_show_the_heros_place_in_its_language(string language, string place)
     {
         PlayerPrefs.SetString("lang", language);
+        Hero.countPet = 500;
         game.StepSeconds(1.2f);
         GameObject.Find("_MainSystem")!.SendMessage("GameFinished");
         game.Step();
