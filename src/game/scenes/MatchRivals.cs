@@ -22,7 +22,7 @@ internal static class MatchRivals
     private static readonly int[] Difficulty = [1, 3, 0, 2, 4, 1, 5, 2, 3];
 
     /// <summary>How far from the view's centre the pointers circle, in view units at the HUD's distance.</summary>
-    private const float PointerRadius = 0.62f;
+    private const float PointerRadius = 0.85f;
 
     private const float PointerSize = 0.11f;
 
