@@ -3,22 +3,23 @@ using PetParade.Game.Content;
 
 namespace PetParade.Game.Scenes;
 
-/// <summary>The farmers, each standing at his post among the garden beds until the camera finds him.</summary>
+/// <summary>The farmers, each standing at his post until the camera finds him.</summary>
 internal static class MatchFarmers
 {
     /// <summary>A farmer's post, the way he faces while he waits there, how fast he turns and whether he shouts.</summary>
     private readonly record struct Post(float X, float Z, float Facing, float SpeedRotate, bool NotTurnAtk);
 
-    // One in each quarter of the field, between the bed rows, and two near the middle that are
-    // slower to turn. The last one never shouts: he just turns up behind you.
+    // Round the edge of the field, each well off the leaders' spawn points and off the lines a
+    // leader walks from them at the start, so a crowd meets its first farmer by roaming outward.
+    // Two are slower to turn, and one never shouts: he just turns up behind you.
     private static readonly Post[] Posts =
     [
-        new(-32f, -24f, 45f, 8f, false),
-        new(32f, -24f, -45f, 8f, false),
-        new(-32f, 24f, 135f, 8f, false),
-        new(32f, 24f, -135f, 8f, false),
-        new(0f, -46f, 0f, 6f, false),
-        new(0f, 46f, 180f, 6f, true),
+        new(-52f, 24f, 90f, 8f, false),
+        new(52f, -24f, -90f, 8f, false),
+        new(-30f, -50f, 0f, 8f, false),
+        new(30f, 50f, 180f, 8f, false),
+        new(8f, -50f, 0f, 6f, false),
+        new(-8f, 50f, 180f, 6f, true),
     ];
 
     public static void Build()
