@@ -16,7 +16,7 @@ public sealed class ArenaWindowTests(GameWindowFixture window)
     {
         window.Run(() =>
         {
-            using var scene = new WindowScene(window, () => MatchScene.Build(new GameLaunch { TestMode = true }));
+            using var scene = new WindowScene(window, () => SafeMatch.Build(new GameLaunch { TestMode = true }));
             try
             {
                 Arrange(scene);
