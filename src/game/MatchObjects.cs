@@ -19,6 +19,9 @@ public static class MatchObjects
     /// <summary>The master count popup every "+n" is cloned from.</summary>
     public const string CountPopup = "textCountPet";
 
+    /// <summary>The hero's row of the leaderboard: its height on the board is the hero's place.</summary>
+    public const string HeroRow = "numHero";
+
     /// <summary>Children of a leader's count badge.</summary>
     public const string BoostIcon = "boostIco";
     public const string ShieldMark = "shieldEffect";
@@ -52,6 +55,14 @@ public static class MatchObjects
 
     /// <summary>The object a leader's pets live under, named after the leader: "HeroMain".</summary>
     public static string PetContainer(string leaderName) => leaderName + "Main";
+
+    /// <summary>The children the leaderboard writes in each of its rows.</summary>
+    public static class BoardRow
+    {
+        public const string Count = "count";
+        public const string Colour = "bgCount";
+        public const string Name = "name";
+    }
 
     /// <summary>The controls the match controller acts on when they are pressed.</summary>
     public static class Controls

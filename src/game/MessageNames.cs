@@ -22,8 +22,8 @@ public static class MessageNames
     public const string ShowRewarded = "ShowRewarded";
 
     /// <summary>To the effect spawner on "_MainSystem": where its next effect goes.</summary>
-    public const string SetPos = "SetPos";
+    public const string SetPos = nameof(ParticlesBase.SetPos);
 
     /// <summary>To the effect spawner on "_MainSystem": which effect to put there.</summary>
-    public const string ClonePart = "ClonePart";
+    public const string ClonePart = nameof(ParticlesBase.ClonePart);
 }

@@ -15,9 +15,9 @@ public static class Tags
     /// <summary>A live leader, the player's or a rival's.</summary>
     public const string MainMinion = "MainMinion";
 
+    /// <summary>A food item growing on a garden bed; rivals looking ahead see past it.</summary>
+    public const string Food = "Food";
+
     /// <summary>A pet old enough to be taken; pets take it on themselves a second after first showing.</summary>
     public const string Minion = "Minion";
-
-    /// <summary>A food item on a bed; rivals walk through food rather than round it.</summary>
-    public const string Food = "Food";
 }

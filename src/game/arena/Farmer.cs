@@ -8,15 +8,6 @@ namespace PetParade.Game.Arena;
 /// </summary>
 public sealed class Farmer : Component
 {
-    private const string HeroName = "Hero";
-    private const string MainSystemName = "_MainSystem";
-    private const string PetTag = "Minion";
-    private const string LeaderTag = "MainMinion";
-    private const string SetPosMessage = "SetPos";
-    private const string ClonePartMessage = "ClonePart";
-    private const string DefeatSoundName = "DefeatSound";
-    private const string MusicName = "Music";
-    private const string EndLevelName = "EndLevel";
     private const int KnockOutEffect = 1;
     private const float DefaultTurn = 8f;
     private const float WalkSpeed = 1.3f;
@@ -42,10 +33,10 @@ public sealed class Farmer : Component
             speedRotate = DefaultTurn;
         }
 
-        Hero = GameObject.Find(HeroName);
+        Hero = GameObject.Find(MatchObjects.Hero);
         timer = -1f;
         startPos = Transform.Position;
-        mainSystem = GameObject.Find(MainSystemName);
+        mainSystem = GameObject.Find(MatchObjects.MainSystem);
         Enabled = false;
     }
 
@@ -70,12 +61,12 @@ public sealed class Farmer : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.GameObject;
-        if (other.Tag == PetTag)
+        if (other.Tag == Tags.Minion)
         {
             KnockOutPet(other);
         }
 
-        if (other.Tag == LeaderTag)
+        if (other.Tag == Tags.MainMinion)
         {
             KnockOutLeader(other);
         }
@@ -140,12 +131,10 @@ public sealed class Farmer : Component
         }
 
         ShowKnockOut(other.Transform.Position);
-        if (other.Name == HeroName)
+        if (other.Name == MatchObjects.Hero)
         {
-            mainSystem?.SendMessage(nameof(MainSystem.GameFinished));
-            SceneSound.Play(DefeatSoundName);
-            SceneSound.Stop(MusicName);
-            SceneSound.Stop(EndLevelName);
+            mainSystem?.SendMessage(MessageNames.GameFinished);
+            SceneSound.PlayDefeat();
         }
 
         Destroy(other);
@@ -155,8 +144,8 @@ public sealed class Farmer : Component
     {
         if (mainSystem.Exists())
         {
-            mainSystem!.SendMessage(SetPosMessage, point + EffectLift);
-            mainSystem.SendMessage(ClonePartMessage, KnockOutEffect);
+            mainSystem!.SendMessage(MessageNames.SetPos, point + EffectLift);
+            mainSystem.SendMessage(MessageNames.ClonePart, KnockOutEffect);
         }
     }
 }

@@ -1,5 +1,6 @@
 using PetParade.Game.Content;
 using PetParade.Game.Match;
+using PetParade.Game.Progress;
 
 namespace PetParade.Game.Arena;
 
@@ -23,7 +24,7 @@ public sealed class Names : Component
     protected override void Awake()
     {
         int a = Random.Range(0, 5);
-        bool english = PlayerPrefs.GetString("lang") == English;
+        bool english = PlayerPrefs.GetString(Keys.Lang) == English;
         var pool = english ? LatinEntries : ChineseEntries;
         GetComponent<Controll>()!.names = a != 0
             ? pool[Random.Range(0, pool.Length)]

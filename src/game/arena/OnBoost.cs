@@ -9,11 +9,11 @@ namespace PetParade.Game.Arena;
 /// </summary>
 public sealed class OnBoost : Component
 {
-    private const string PetTag = "Minion";
-    private const string LeaderTag = "MainMinion";
-    private const string SpeedUp = "speedUp";
-    private const string Shield = "shield";
-    private const string Crowd = "crowd";
+    /// <summary>The kinds of boost a scene can give a pickup in <see cref="nameBoost"/>.</summary>
+    public const string SpeedUp = "speedUp";
+    public const string Shield = "shield";
+    public const string Crowd = "crowd";
+
     private const float BoostSeconds = 10f;
     private const float Ended = -1f;
     private const int PetCrowdSteps = 50;
@@ -35,12 +35,12 @@ public sealed class OnBoost : Component
             return;
         }
 
-        if (other.Tag == PetTag && other.GetComponent<Minion>()?.Hero?.GetComponent<Controll>() is { } owner)
+        if (other.Tag == Tags.Minion && other.GetComponent<Minion>()?.Hero?.GetComponent<Controll>() is { } owner)
         {
             Give(owner, byPet: true);
             Collect(owner);
         }
-        else if (other.Tag == LeaderTag && other.GetComponent<Controll>() is { } leader)
+        else if (other.Tag == Tags.MainMinion && other.GetComponent<Controll>() is { } leader)
         {
             Give(leader, byPet: false);
             Collect(leader);

@@ -5,8 +5,6 @@ namespace PetParade.Game.Arena;
 /// <summary>A food item on a bed: the first pet or live leader to reach it eats it for one score step.</summary>
 public sealed class OnFood : Component
 {
-    private const string PetTag = "Minion";
-    private const string LeaderTag = "MainMinion";
     private const int StepAmount = 20;
     private static readonly Vector3 PopupLift = new(0f, 1.5f, 0f);
 
@@ -26,13 +24,13 @@ public sealed class OnFood : Component
     // A pet's bite shows its own "+1" over the pet as well; a leader's bite shows only the one here.
     private static bool Feed(Collider other)
     {
-        if (other.Tag == PetTag && other.GetComponent<Minion>() is { } pet)
+        if (other.Tag == Tags.Minion && other.GetComponent<Minion>() is { } pet)
         {
             pet.EatFood();
             return true;
         }
 
-        if (other.Tag == LeaderTag && other.GetComponent<Controll>() is { } leader)
+        if (other.Tag == Tags.MainMinion && other.GetComponent<Controll>() is { } leader)
         {
             leader.SetScore(StepAmount);
             return true;

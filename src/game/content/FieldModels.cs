@@ -156,6 +156,15 @@ internal static class FieldModels
         return new Model(b.Build(), new Material("Ground/Dirt", Palette.Dirt));
     }
 
+    /// <summary>A soft round shadow, 1 across, lying flat on the lawn under a figure that walks about.</summary>
+    public static Model Shadow()
+    {
+        // A hair above the lawn, so it never fights the grass for the same depth.
+        var b = new MeshBuilder("Shadow");
+        b.AddDisc(At(0f, 0.02f, 0f, 1f, 1f, 1f), segments: 12);
+        return new Model(b.Build(), new Material("Ground/Shadow", Color.Black.WithAlpha(0.22f)));
+    }
+
     private static void AddPost(MeshBuilder b, float x, int subMesh)
     {
         b.AddBox(At(x, 0.42f, 0f, 0.14f, 0.84f, 0.14f), subMesh: subMesh);

@@ -11,6 +11,7 @@ public static class HudArt
     private static readonly Lazy<Sprite> StarSprite = new(() => Sprite.Shape(SpriteShape.Star, 128, 128, "star"));
     private static readonly Lazy<Sprite> BoltSprite = new(() => Sprite.Shape(SpriteShape.Arrow, 96, 96, "speedIcon"));
     private static readonly Lazy<Sprite> ShieldSprite = new(() => Sprite.Shape(SpriteShape.Heart, 96, 96, "shieldIcon"));
+    private static readonly Lazy<Sprite> PointerSprite = new(() => Sprite.Shape(SpriteShape.Arrow, 96, 96, "pointer"));
     private static readonly Lazy<Sprite> VeilSprite = new(() => Sprite.Shape(SpriteShape.Rectangle, 64, 64, "veil"));
 
     public static Sprite Panel => PanelSprite.Value;
@@ -28,6 +29,9 @@ public static class HudArt
     public static Sprite SpeedIcon => BoltSprite.Value;
 
     public static Sprite ShieldIcon => ShieldSprite.Value;
+
+    /// <summary>The arrow at the edge of the view that points toward a rival.</summary>
+    public static Sprite RivalArrow => PointerSprite.Value;
 
     /// <summary>A plain square for dimming the field behind a screen.</summary>
     public static Sprite Veil => VeilSprite.Value;

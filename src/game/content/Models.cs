@@ -29,6 +29,7 @@ public static class Models
         ["Crown"] = PickupModels.Crown,
         ["Ground"] = FieldModels.Ground,
         ["DirtPatch"] = FieldModels.DirtPatch,
+        ["Shadow"] = FieldModels.Shadow,
     };
 
     private static readonly Dictionary<string, Lazy<Model>> Cache =
@@ -106,10 +107,13 @@ public static class Models
     /// <summary>A 10 × 10 lawn tile, 0.2 thick, whose top is y 0.</summary>
     public static Model Ground => Get("Ground");
 
-    /// <summary>The shared model of this name.</summary>
     /// <summary>A flat disc of bare earth, 1 across.</summary>
     public static Model DirtPatch => Get("DirtPatch");
 
+    /// <summary>A see-through dark disc, 1 across, for under a figure's feet.</summary>
+    public static Model Shadow => Get("Shadow");
+
+    /// <summary>The shared model of this name.</summary>
     public static Model Get(string name) =>
         Cache.TryGetValue(name, out var model) ? model.Value : throw new ArgumentException($"No model named '{name}'.", nameof(name));
 

@@ -1,5 +1,3 @@
-using PetParade.Game.Match;
-
 namespace PetParade.Game.Hud;
 
 /// <summary>
@@ -8,7 +6,6 @@ namespace PetParade.Game.Hud;
 /// </summary>
 public sealed class ArrowGUI : Component
 {
-    private const string HeroName = "Hero";
     private const float HideCheckAfter = 2.2f;
     private const float NearDistance = 6.5f;
     private const float ChannelMin = 0.01f;
@@ -29,7 +26,7 @@ public sealed class ArrowGUI : Component
     protected override void Start()
     {
         timer = Random.Range(-0.99f, 1.12f);
-        Hero = GameObject.Find(HeroName);
+        Hero = GameObject.Find(MatchObjects.Hero);
         PinMarkerOnHero();
         HangOnCamera();
         PickColour();
@@ -92,7 +89,7 @@ public sealed class ArrowGUI : Component
             arrow.Color = new Color(r, g, b, ArrowAlpha);
         }
 
-        Bot?.SendMessage(nameof(Controll.SetColorPets), new Color(r, g, b, RivalAlpha));
+        Bot?.SendMessage(MessageNames.SetColorPets, new Color(r, g, b, RivalAlpha));
     }
 
     // Near rivals are on screen anyway; the pointer is for the ones out of view.

@@ -1,11 +1,10 @@
+using PetParade.Game.Progress;
+
 namespace PetParade.Game.Hud;
 
 /// <summary>Writes the hero's place, read off the height of its leaderboard row, once; then leaves the text as it is.</summary>
 public sealed class YourPlace : Component
 {
-    private const string HeroRowName = "numHero";
-    private const string HeroName = "Hero";
-    private const string LanguageKey = "lang";
     private const string English = "en";
     private const string Unplaced = "-";
     private static readonly string[] EnglishPlaces = ["1st", "2nd", "3rd", "4th", "5th", "6th"];
@@ -15,9 +14,10 @@ public sealed class YourPlace : Component
 
     protected override void Start()
     {
-        var heroRow = GameObject.Find(HeroRowName);
+        var heroRow = GameObject.Find(MatchObjects.HeroRow);
         ss = Unplaced;
-        if (heroRow is not null && GameObject.Find(HeroName) is not null)
+        // A hero knocked out in this very frame is still found until the frame ends, but has no place.
+        if (heroRow is not null && GameObject.Find(MatchObjects.Hero) is { IsDestroyPending: false })
         {
             ss = PlaceAt(heroRow.Transform.LocalPosition.Y);
         }
@@ -33,7 +33,7 @@ public sealed class YourPlace : Component
     // The board puts rows at exact heights, so an exact match tells the rank.
     private static string PlaceAt(float rowHeight)
     {
-        var places = PlayerPrefs.GetString(LanguageKey) == English ? EnglishPlaces : ChinesePlaces;
+        var places = PlayerPrefs.GetString(Keys.Lang) == English ? EnglishPlaces : ChinesePlaces;
         for (int rank = 0; rank < places.Length; rank++)
         {
             if (rowHeight == guiRankSystem.RowHeight(rank))

@@ -13,9 +13,6 @@ public sealed class guiRankSystem : Component
     private const float RowSpacing = 0.5f;
     private const float RefreshSeconds = 1f;
     private const int NameLength = 11;
-    private const string CountChild = "count";
-    private const string ColourChild = "bgCount";
-    private const string NameChild = "name";
     private const int NeverShown = int.MinValue;
 
     public GameObject? crown;
@@ -78,11 +75,11 @@ public sealed class guiRankSystem : Component
         for (int k = 0; k < row.ChildCount; k++)
         {
             var child = row.GetChild(k).GameObject;
-            if (child.Name == ColourChild && child.GetComponent<SpriteRenderer>() is { } tint)
+            if (child.Name == MatchObjects.BoardRow.Colour && child.GetComponent<SpriteRenderer>() is { } tint)
             {
                 tint.Color = leader.colorPlayer;
             }
-            else if (child.Name == NameChild && child.GetComponent<TextMesh>() is { } label)
+            else if (child.Name == MatchObjects.BoardRow.Name && child.GetComponent<TextMesh>() is { } label)
             {
                 label.Text = leader.names.Length > NameLength ? leader.names[..NameLength] : leader.names;
             }
@@ -162,7 +159,7 @@ public sealed class guiRankSystem : Component
         for (int k = 0; k < row.ChildCount; k++)
         {
             var child = row.GetChild(k).GameObject;
-            if (child.Name == CountChild && child.GetComponent<TextMesh>() is { } label)
+            if (child.Name == MatchObjects.BoardRow.Count && child.GetComponent<TextMesh>() is { } label)
             {
                 label.Text = count;
             }

@@ -20,7 +20,8 @@ internal static class HudParts
     public const int PanelOrder = 100;
     public const int ControlOrder = 101;
 
-    public static readonly Color PanelColour = Color.FromBytes(255, 250, 236, 240);
+    // Opaque: the field seen through a screen shows as ghosts behind its captions.
+    public static readonly Color PanelColour = Color.FromBytes(255, 250, 236);
     public static readonly Color GoColour = Color.FromBytes(88, 196, 92);
     public static readonly Color StopColour = Color.FromBytes(238, 110, 96);
     public static readonly Color InkColour = Color.FromBytes(70, 52, 40);

@@ -5,20 +5,50 @@ using PetParade.Game.Match;
 
 namespace PetParade.Game.Scenes;
 
-/// <summary>The player's leader with its badge and labels, the pet template, the skins and the crowd effects.</summary>
+/// <summary>The player's leader with its badge and labels, the pet template, the skins and the crowd effects; the body every leader shares.</summary>
 internal static class MatchCrowds
 {
     public const int PoolSize = 200;
     public const float HeroSpeed = 6f;
+
+    /// <summary>Above the badges' 600, so a "+1" reads over the crowd it rose from.</summary>
+    private const int PopupOrder = 620;
+
     public static readonly Color HeroColour = Color.FromBytes(64, 156, 255);
 
-    public static void Build(GameObject joystickBase, GameObject joystickKnob)
+    /// <summary>Builds the player's side of the match and hands back the hero and the pet template every crowd starts from.</summary>
+    public static (GameObject Hero, GameObject PetTemplate) Build(GameObject joystickBase, GameObject joystickKnob)
     {
         new GameObject(MatchObjects.SkinCollector).With<SkinCollector>(s => s.skins = SkinCatalog.CreateTemplates());
         SharedEffect(MatchObjects.KillEffect, Palette.Berry);
         SharedEffect(MatchObjects.NewPetEffect, Palette.Hay);
         CountPopup();
-        Hero(PetTemplate(), joystickBase, joystickKnob);
+        var petTemplate = PetTemplate();
+        return (Hero(petTemplate, joystickBase, joystickKnob), petTemplate);
+    }
+
+    /// <summary>
+    /// A leader's body, badge and ground ring, and its <see cref="Controll"/> wired to them; the
+    /// caller gives it its name, tag and layer first and its own settings after.
+    /// </summary>
+    public static Controll Leader(GameObject leader, GameObject petTemplate, int poolSize, float speed)
+    {
+        leader.With<SphereCollider>(c =>
+            {
+                c.Radius = 0.6f;
+                c.Center = new Vector3(0f, 0.6f, 0f);
+            })
+            .With<Rigidbody>(r => r.Mass = 5f);
+        var badge = CountBadge(leader);
+        var controll = leader.AddComponent<Controll>();
+        controll.minionPrabaf = petTemplate;
+        controll.maxMinions = poolSize;
+        controll.speed = speed;
+        controll.countPetsBox = badge;
+        controll.score_box = ScoreBox(leader);
+        controll.text = badge.Transform.Find("count")!.GameObject;
+        controll.textName = badge.Transform.Find("name")!.GameObject;
+        return controll;
     }
 
     /// <summary>
@@ -62,31 +92,16 @@ internal static class MatchCrowds
         return part;
     }
 
-    private static void Hero(GameObject petTemplate, GameObject joystickBase, GameObject joystickKnob)
+    private static GameObject Hero(GameObject petTemplate, GameObject joystickBase, GameObject joystickKnob)
     {
         var hero = new GameObject(MatchObjects.Hero).Tagged(Tags.MainMinion).OnLayer(Layers.Hero)
-            .With<SphereCollider>(c =>
-            {
-                c.Radius = 0.6f;
-                c.Center = new Vector3(0f, 0.6f, 0f);
-            })
-            .With<Rigidbody>(r => r.Mass = 5f)
             .With<AudioSource>(a => a.Clip = Sounds.Gulp);
-        var badge = CountBadge(hero);
-        hero.With<Controll>(c =>
-        {
-            c.minionPrabaf = petTemplate;
-            c.maxMinions = PoolSize;
-            c.speed = HeroSpeed;
-            c.chanceDouble = 10;
-            c.colorPlayer = HeroColour;
-            c.JoystickBase = joystickBase;
-            c.Stick = joystickKnob;
-            c.countPetsBox = badge;
-            c.score_box = ScoreBox(hero);
-            c.text = badge.Transform.Find("count")!.GameObject;
-            c.textName = badge.Transform.Find("name")!.GameObject;
-        });
+        var controll = Leader(hero, petTemplate, PoolSize, HeroSpeed);
+        controll.chanceDouble = 10;
+        controll.colorPlayer = HeroColour;
+        controll.JoystickBase = joystickBase;
+        controll.Stick = joystickKnob;
+        return hero;
     }
 
     /// <summary>The badge floating over a leader: its crowd size, its name, and the boost and shield marks.</summary>
@@ -100,8 +115,8 @@ internal static class MatchCrowds
                 r.SortingOrder = 10;
             })
             .With<CountPetsBox>();
-        badge.Child("count", c => c.Local(0f, 0f, -0.01f).With<TextMesh>(t => Label(t, 0.5f, 20)));
-        badge.Child("name", n => n.Local(0f, 0.55f, 0f).With<TextMesh>(t => Label(t, 0.4f, 30)));
+        badge.Child("count", c => c.Local(0f, 0f, -0.01f).With<TextMesh>(t => Label(t, 0.5f)).With<OnTextLayer>());
+        badge.Child("name", n => n.Local(0f, 0.55f, 0f).With<TextMesh>(t => Label(t, 0.4f)).With<OnTextLayer>());
         badge.Child(MatchObjects.BoostIcon, b => b.Local(0.75f, 0f, 0f).Scaled(0.45f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.SpeedIcon;
@@ -126,12 +141,11 @@ internal static class MatchCrowds
                 r.Color = Color.White.WithAlpha(0.6f);
             });
 
-    private static void Label(TextMesh text, float characterSize, int sortingOrder)
+    private static void Label(TextMesh text, float characterSize)
     {
         text.CharacterSize = characterSize;
         text.FontSize = 10;
         text.Color = Color.White;
-        text.SortingOrder = sortingOrder;
     }
 
     /// <summary>One effect for the whole field: whoever needs it moves it over and wakes it, and it parks itself after.</summary>
@@ -155,7 +169,7 @@ internal static class MatchCrowds
                 t.Text = "+1";
                 t.CharacterSize = 0.6f;
                 t.Color = Color.FromBytes(255, 244, 120);
-                t.SortingOrder = 40;
             })
+            .With<OnTextLayer>(o => o.Order = PopupOrder)
             .With<textCountPet>();
 }

@@ -11,6 +11,10 @@ internal static class MatchField
     /// <summary>Lawn runs on past the fence, so the camera never looks over the edge of the world.</summary>
     private const float LawnHalfSize = 100f;
     private const float SpawnerDepth = -2f;
+    private const int GardenSpots = 24;
+
+    /// <summary>How far scenery keeps from a bed's middle, along either axis: a tree's crown is about 2.3 across.</summary>
+    private const float BedClearance = 3.5f;
 
     public static void Build()
     {
@@ -22,7 +26,7 @@ internal static class MatchField
         Spawners(scenery);
         LeaderSpawnPoints();
         BoostSpawnPoints();
-        RoamingSpots();
+        RoamingSpots(MatchGardens.FoodTemplates());
     }
 
     private static void Ground()
@@ -130,7 +134,10 @@ internal static class MatchField
         return piece;
     }
 
-    /// <summary>Spots round the field that keep growing scenery; they sit below ground so pieces land on it.</summary>
+    /// <summary>
+    /// Spots round the field that keep growing scenery; they sit below ground so pieces land on it.
+    /// None is kept by a garden bed, where a tree would hide the food.
+    /// </summary>
     private static void Spawners(GameObject[] scenery)
     {
         var spawners = new GameObject("Scenery");
@@ -138,6 +145,11 @@ internal static class MatchField
         for (int i = 0; i < 70; i++)
         {
             var at = new Vector3(spots.Range(-56f, 56f), SpawnerDepth, spots.Range(-56f, 56f));
+            if (ByABed(at))
+            {
+                continue;
+            }
+
             spawners.Child("spawner", s => s.At(at).OnLayer(Layers.IgnoreRaycast)
                 .With<BoxCollider>(c =>
                 {
@@ -168,20 +180,40 @@ internal static class MatchField
         {
             float angle = i * (360f / 34f) * Mathf.Deg2Rad;
             float radius = 12f + (i % 4) * 11f;
-            points.Child(Tags.ItemRespawn, p => p.At(MathF.Sin(angle) * radius, 0.5f, MathF.Cos(angle) * radius).Tagged(Tags.ItemRespawn));
+            points.Child(Tags.ItemRespawn, p => p.At(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius).Tagged(Tags.ItemRespawn));
         }
     }
 
-    /// <summary>The spots rivals roam between; the garden beds stand on them.</summary>
-    private static void RoamingSpots()
+    /// <summary>The spots rivals roam between, each with its garden bed.</summary>
+    private static void RoamingSpots(GameObject[] food)
     {
         var spots = new GameObject("GardenSpots");
-        for (int i = 0; i < 24; i++)
+        for (int i = 0; i < GardenSpots; i++)
         {
-            int row = i / 6;
-            int column = i % 6;
-            var at = new Vector3(-40f + column * 16f, 0f, -36f + row * 24f + (column % 2) * 6f);
-            spots.Child(MatchObjects.RoamingSpot(i), s => s.At(at));
+            var at = GardenSpot(i);
+            spots.Child(MatchObjects.RoamingSpot(i), s => MatchGardens.Bed(s.At(at), food));
         }
+    }
+
+    /// <summary>Four rows of six, every other column a little further up the field.</summary>
+    private static Vector3 GardenSpot(int index)
+    {
+        int row = index / 6;
+        int column = index % 6;
+        return new Vector3(-40f + column * 16f, 0f, -36f + row * 24f + (column % 2) * 6f);
+    }
+
+    private static bool ByABed(Vector3 point)
+    {
+        for (int i = 0; i < GardenSpots; i++)
+        {
+            var bed = GardenSpot(i);
+            if (MathF.Abs(point.X - bed.X) < BedClearance && MathF.Abs(point.Z - bed.Z) < BedClearance)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -20,7 +20,8 @@ internal static class MatchHud
                 c.ClearColor = Palette.Sky;
                 c.FarClip = 300f;
             })
-            .With<CameraMovement>(m => m.speed = 6f);
+            .With<CameraMovement>(m => m.speed = 6f)
+            .With<AudioSource>(a => a.Clip = Sounds.Eat);
         camera.Child(MatchObjects.Gui, g => g.Local(0f, 0f, HudParts.Ahead));
         Clock(camera);
         FirstTapHint(camera);

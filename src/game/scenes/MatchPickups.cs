@@ -1,34 +1,75 @@
 using PetParade.Game.Arena;
 using PetParade.Game.Content;
+using PetParade.Game.Hud;
 
 namespace PetParade.Game.Scenes;
 
-/// <summary>The boost pickups the controller drops on the field, and the little bursts of the pets.</summary>
+/// <summary>The boost pickups the controller drops on the field, and the bursts of sparks the match plays.</summary>
 internal static class MatchPickups
 {
-    public static GameObject Boost(string name, Model model)
+    /// <summary>In the order of the controller's boost icons: speed, shield, score.</summary>
+    public static GameObject[] Boosts() =>
+    [
+        Boost(OnBoost.SpeedUp, Models.SpeedBoost, Palette.Bolt),
+        Boost(OnBoost.Shield, Models.ShieldBoost, Palette.ShieldBlue),
+        Boost(OnBoost.Crowd, Models.ScoreBoost, Palette.Gold),
+    ];
+
+    /// <summary>The spawner's effects by number: 0 a puff of dust, 1 the knock-out.</summary>
+    public static GameObject[] SpawnerEffects() =>
+    [
+        OneShot("dustPuff", Palette.Dirt, sparks: 12, size: 0.35f),
+        OneShot("knockOut", Palette.Berry, sparks: 26, size: 0.4f),
+    ];
+
+    /// <summary>A pooled burst: the pool parks it when its sparks are done and hands it out again.</summary>
+    public static GameObject Burst(string name, Color colour) => Sparks(GameObject.CreateTemplate(name), colour, sparks: 14, size: 0.3f);
+
+    /// <summary>A pickup that spins and floats over a glowing ring in its own colour, so it catches the eye.</summary>
+    private static GameObject Boost(string kind, Model model, Color glow)
     {
-        var boost = GameObject.CreateTemplate(name)
+        var boost = GameObject.CreateTemplate(kind)
             .With<SphereCollider>(c =>
             {
                 c.Radius = 0.7f;
                 c.Center = new Vector3(0f, 0.5f, 0f);
                 c.IsTrigger = true;
+            })
+            .With<AudioSource>(a => a.Clip = Sounds.Pickup)
+            .With<OnBoost>(b =>
+            {
+                b.nameBoost = kind;
+                b.effect = OneShot(kind + "Burst", glow, sparks: 20, size: 0.35f);
             });
+        boost.Child("glow", g => g.Local(0f, 0.06f, 0f).Turned(90f, 0f, 0f).Scaled(1.3f).With<SpriteRenderer>(r =>
+        {
+            r.Sprite = HudArt.Ring;
+            r.Color = glow.WithAlpha(0.75f);
+        }));
         boost.Child("model", m =>
         {
-            model.AddTo(m);
-            m.AddComponent<Rotate>().RotVector3 = new Vector3(0f, 90f, 0f);
+            model.AddTo(m.Scaled(1.3f));
+            m.With<Rotate>(r => r.RotVector3 = new Vector3(0f, 120f, 0f));
+            m.With<Animation>(a =>
+            {
+                a.PlayOnAwake = AnimationClipKind.Bob;
+                a.Speed = 0.8f;
+                a.Amplitude = 1.5f;
+            });
         });
         return boost;
     }
 
-    public static GameObject Burst(string name, Color colour) =>
-        GameObject.CreateTemplate(name).With<ParticleEmitter>(p =>
+    /// <summary>A burst cloned where something happened, which clears itself away once its sparks are done.</summary>
+    private static GameObject OneShot(string name, Color colour, int sparks, float size) =>
+        Sparks(GameObject.CreateTemplate(name), colour, sparks, size).With<OneShotEffect>();
+
+    private static GameObject Sparks(GameObject effect, Color colour, int sparks, float size) =>
+        effect.With<ParticleEmitter>(p =>
         {
             p.Mode = EmissionMode.Burst;
-            p.BurstCount = 14;
-            EffectLooks.FadingSparks(p, colour, lifetime: 0.6f, speed: 3f, size: 0.3f);
+            p.BurstCount = sparks;
+            EffectLooks.FadingSparks(p, colour, lifetime: 0.6f, speed: 3f, size: size);
             p.Gravity = new Vector3(0f, -6f, 0f);
         });
 }

@@ -1,4 +1,5 @@
 using PetParade.Game.Content;
+using PetParade.Game.Hud;
 using PetParade.Game.Match;
 using PetParade.Game.Services;
 
@@ -20,11 +21,13 @@ public static class MatchScene
 
         new GameObject("Constant").With<Constant>(c => c.isTest = launch.TestMode);
         MatchField.Build();
-        MatchHud.Camera();
+        MatchFarmers.Build();
+        var camera = MatchHud.Camera();
         var match = Controller(launch.MatchSeconds);
         match.PausePanel = MatchHud.PausePanel(match);
         var (stickBase, knob) = MatchHud.Joystick();
-        MatchCrowds.Build(stickBase, knob);
+        var (hero, petTemplate) = MatchCrowds.Build(stickBase, knob);
+        MatchBoard.Build(camera, hero, MatchRivals.Build(petTemplate));
         SceneSounds();
     }
 
@@ -39,8 +42,9 @@ public static class MatchScene
         match.EndLevel = MatchScreens.Results();
         match.ExtraTime = MatchScreens.ExtraTimeOffer();
         match.Boots = [HudArt.SpeedIcon, HudArt.ShieldIcon, HudArt.Star];
-        match.BootsTemplates = [MatchPickups.Boost("speedBoost", Models.SpeedBoost), MatchPickups.Boost("shieldBoost", Models.ShieldBoost), MatchPickups.Boost("scoreBoost", Models.ScoreBoost)];
+        match.BootsTemplates = MatchPickups.Boosts();
         match.Effects = [MatchPickups.Burst("petDeath", Palette.Berry), MatchPickups.Burst("petArrival", Palette.Hay)];
+        main.AddComponent<ParticlesBase>().particles = MatchPickups.SpawnerEffects();
         return match;
     }
 

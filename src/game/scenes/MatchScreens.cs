@@ -1,4 +1,5 @@
 using PetParade.Game.Content;
+using PetParade.Game.Hud;
 
 namespace PetParade.Game.Scenes;
 
@@ -8,10 +9,12 @@ namespace PetParade.Game.Scenes;
 /// </summary>
 internal static class MatchScreens
 {
+    private static readonly Color PlaceColour = Color.FromBytes(255, 150, 40);
+
     public static GameObject HalfTimeBanner()
     {
         var banner = GameObject.CreateTemplate("halfTimeGo");
-        HudParts.Panel(banner, "panel", new Vector3(0f, 0.58f, HudParts.Ahead + 0.02f), 1.5f, 0.4f, HudParts.PanelColour);
+        HudParts.Panel(banner, "panel", new Vector3(0f, 0.58f, HudParts.Ahead + 0.02f), 1.4f, 0.4f, HudParts.PanelColour);
         HudParts.Caption(banner, "title", "Half time in · 距中场", new Vector3(0f, 0.66f, HudParts.Ahead), 0.06f, HudParts.InkColour);
         HudParts.Caption(banner, MatchObjects.BannerSeconds, "5 sec", new Vector3(0f, 0.52f, HudParts.Ahead), 0.1f, HudParts.StopColour);
         return banner;
@@ -35,8 +38,9 @@ internal static class MatchScreens
     public static GameObject CrowdOffer()
     {
         var offer = GameObject.CreateTemplate("rewardCrowdGame");
-        HudParts.Panel(offer, "panel", new Vector3(0f, -0.07f, HudParts.Ahead - 0.08f), 1.9f, 1.05f, HudParts.PanelColour);
-        HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.28f, HudParts.Ahead - 0.1f), 0.07f, HudParts.InkColour);
+        // Narrow enough to leave a full leaderboard in the corner clear, even in a 4:3 window.
+        HudParts.Panel(offer, "panel", new Vector3(0f, -0.07f, HudParts.Ahead - 0.08f), 1.45f, 1.05f, HudParts.PanelColour);
+        HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.28f, HudParts.Ahead - 0.1f), 0.06f, HudParts.InkColour);
         HudParts.Control(offer, MatchObjects.Controls.Crowd, "Watch · 观看", new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour);
         HudParts.Control(offer, MatchObjects.Controls.NoCrowd, "No thanks · 不用了", new Vector3(0f, -0.4f, HudParts.Ahead - 0.12f), 0.75f, HudParts.StopColour);
         return offer;
@@ -67,16 +71,18 @@ internal static class MatchScreens
             r.Color = Color.Black.WithAlpha(0.35f);
             r.SortingOrder = HudParts.PanelOrder - 1;
         }));
-        HudParts.Panel(results, "panel", new Vector3(0f, 0f, 0.02f), 2f, 1.6f, HudParts.PanelColour);
-        HudParts.Caption(results, "title", "Match over · 比赛结束", new Vector3(0f, 0.58f, 0f), 0.1f, HudParts.InkColour);
-        results.Child("coin", c => c.Local(-0.32f, 0.2f, 0f).Scaled(0.35f).With<SpriteRenderer>(r =>
+        // As narrow as the crowd offer, for the same corner.
+        HudParts.Panel(results, "panel", new Vector3(0f, 0f, 0.02f), 1.5f, 1.7f, HudParts.PanelColour);
+        HudParts.Caption(results, "title", "Match over · 比赛结束", new Vector3(0f, 0.66f, 0f), 0.08f, HudParts.InkColour);
+        HudParts.Caption(results, "place", "-", new Vector3(0f, 0.42f, 0f), 0.24f, PlaceColour).With<YourPlace>();
+        results.Child("coin", c => c.Local(-0.3f, 0.12f, 0f).Scaled(0.3f).With<SpriteRenderer>(r =>
         {
             r.Sprite = Badges.Coin;
             r.SortingOrder = HudParts.ControlOrder;
         }));
-        HudParts.Caption(results, MatchObjects.Coins, "0", new Vector3(0.1f, 0.2f, 0f), 0.14f, Color.FromBytes(235, 160, 20));
-        HudParts.Control(results, MatchObjects.Controls.ReceiveTwice, "×2 coins · 双倍金币", new Vector3(0f, -0.2f, -0.02f), 0.95f, HudParts.GoColour);
-        HudParts.Control(results, MatchObjects.Controls.ToMainMenu, "Menu · 菜单", new Vector3(0f, -0.55f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
+        HudParts.Caption(results, MatchObjects.Coins, "0", new Vector3(0.08f, 0.12f, 0f), 0.12f, Color.FromBytes(235, 160, 20));
+        HudParts.Control(results, MatchObjects.Controls.ReceiveTwice, "×2 coins · 双倍金币", new Vector3(0f, -0.24f, -0.02f), 0.95f, HudParts.GoColour);
+        HudParts.Control(results, MatchObjects.Controls.ToMainMenu, "Menu · 菜单", new Vector3(0f, -0.58f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
         return results;
     }
 }

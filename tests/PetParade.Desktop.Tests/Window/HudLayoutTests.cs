@@ -21,7 +21,7 @@ public sealed class HudLayoutTests(GameWindowFixture window)
     {
         window.Run(() =>
         {
-            using var scene = new WindowScene(window, () => MatchScene.Build(new GameLaunch { MatchSeconds = 4f }), new DeviceInput());
+            using var scene = new WindowScene(window, () => SafeMatch.Build(new GameLaunch { MatchSeconds = 4f }), new DeviceInput());
             try
             {
                 scene.Frames(2);

@@ -28,6 +28,7 @@ public class ModelTests
         { "Crown", 0.3f, 0.5f },
         { "Ground", 0.1f, 0.3f },
         { "DirtPatch", 0f, 0.01f },
+        { "Shadow", 0f, 0.01f },
     };
 
     [Fact]

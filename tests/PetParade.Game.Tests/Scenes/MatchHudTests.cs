@@ -85,11 +85,11 @@ public class MatchHudTests : IDisposable
         game.Step();
     }
 
-    /// <summary>Hung in front of the lens, not parked far off until it is wanted.</summary>
+    /// <summary>Hung in front of the lens, not parked far off (behind, ahead or above) until it is wanted.</summary>
     private static bool InFront(Camera camera, Transform part)
     {
-        float depth = camera.Transform.InverseTransformPoint(part.Position).Z;
-        return depth > 0f && depth < 20f;
+        var local = camera.Transform.InverseTransformPoint(part.Position);
+        return local.Z > 0f && local.Z < 20f && MathF.Abs(local.X) < 20f && MathF.Abs(local.Y) < 20f;
     }
 
     private static Vector3[] SpriteCorners(SpriteRenderer sprite)

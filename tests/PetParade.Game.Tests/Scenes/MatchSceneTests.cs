@@ -23,7 +23,7 @@ public sealed class MatchSceneTests : IDisposable
         Assert.All(named, name => Assert.True(GameObject.Find(name) is not null, $"missing {name}"));
         Assert.Null(GameObject.Find("EndLevel"));
         Assert.Null(GameObject.Find("PausePanel")); // inactive until paused
-        Assert.InRange(GameObject.FindGameObjectsWithTag("Respawn").Length, 10, 100);
+        Assert.InRange(GameObject.Find("SpawnPoints")!.Transform.ChildCount, 10, 100);   // a point for each of the ten leaders, and spare
         Assert.Equal(34, GameObject.FindGameObjectsWithTag("ItemRespawn").Length);
         Assert.All(Enumerable.Range(0, 24), i => Assert.NotNull(GameObject.Find($"gradkaEmpty ({i})")));
         Assert.Equal(45, GameObject.Find("SkinCollector")!.GetComponent<SkinCollector>()!.skins.Length);

@@ -16,18 +16,19 @@ public class SceneNamesTests
     private static readonly Dictionary<string, Lookups> OfScene = new()
     {
         [SceneNames.Game] = new Lookups(
-            Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), SkinCatalog.CubeName],
-            // The video dispatcher, without which no video is offered; the food tag, until beds and their food are in the scene.
-            MayLack: [MatchObjects.Ads, Tags.Food],
+            Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), .. Constants(typeof(MatchObjects.BoardRow)), SkinCatalog.CubeName],
+            MayLack: [MatchObjects.Ads],   // the video dispatcher; without it no video is offered
             TakenAtRunTime: [Tags.Minion],
             Receivers: new()
             {
                 [MessageNames.GameFinished] = MatchObjects.MainSystem,
                 [MessageNames.StartText] = MatchObjects.CountPopup,
                 [MessageNames.SetColorPets] = MatchObjects.Hero,
+                [MessageNames.SetPos] = MatchObjects.MainSystem,
+                [MessageNames.ClonePart] = MatchObjects.MainSystem,
             },
-            // To the video dispatcher and to the effect spawner on "_MainSystem", neither in this build yet.
-            SentElsewhere: [MessageNames.ShowBanner, MessageNames.ShowRewarded, MessageNames.SetPos, MessageNames.ClonePart]),
+            // To the video dispatcher, not in this build yet.
+            SentElsewhere: [MessageNames.ShowBanner, MessageNames.ShowRewarded]),
     };
 
     public static TheoryData<string> SceneNamesOfTheBuild()
