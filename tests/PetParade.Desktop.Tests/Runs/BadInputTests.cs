@@ -30,7 +30,7 @@ public sealed class BadInputTests : IDisposable
         { ["--headless", "--log", "{script}/run.log"], "", 2, "cannot write the log to {script}/run.log: " },
         { ["--headless", "--dt", "0.5"], "", 2, "--dt needs seconds from 0.001 to 0.1 (the game's clock clamps longer frames), not '0.5'" },
         { ["--headless", "--dt", "0"], "", 2, "--dt needs seconds from 0.001 to 0.1 (the game's clock clamps longer frames), not '0'" },
-        { ["--headless", "--video-seconds", "1e9"], "", 2, "--video-seconds needs seconds from 0.1 to 3600, not '1e9'" },
+        { ["--headless", "--video-seconds", "1e9"], "", 2, "--video-seconds needs seconds from 0 to 3600, not '1e9'" },
         { ["--headless", "--script", "{tmp}/missing.txt"], "", 2, "cannot read the script {tmp}/missing.txt: " },
         { ["--headless", "--script", "{tmp}"], "", 2, "cannot read the script {tmp}: " },
         { ["--headless", "--script", "{script}"], "wait 1e30", 2, "script line 1: wait needs seconds from 0 to 3600, not '1e30'" },
