@@ -6,7 +6,7 @@ namespace PetParade.Desktop.Host.Overlays;
 /// <summary>Asks whether to leave the game: yes quits, no (or Esc) goes back to it.</summary>
 public sealed class ExitQuestion(HostTexts texts) : HostOverlay
 {
-    public static readonly Vector2 CardSize = new(620f, 320f);
+    public static readonly Vector2 CardSize = new(620f, 290f);
     private static readonly Vector2 ButtonSize = new(230f, 76f);
 
     public HostTexts Texts { get; } = texts;

@@ -2,10 +2,24 @@ using System.Numerics;
 
 namespace PetParade.Desktop.Host.Overlays;
 
-/// <summary>A page to read (the privacy policy, the age tip, more games) with one button that closes it.</summary>
+/// <summary>
+/// A page to read (the privacy policy, the age tip, more games) with one button that closes it.
+/// The card grows with what it holds; its measures, in design pixels, are its drawing's too.
+/// </summary>
 public sealed class InfoPanel : HostOverlay
 {
-    public static readonly Vector2 CardSize = new(880f, 580f);
+    /// <summary>From the card's top to its content: the title, a rule, and air.</summary>
+    public const float Header = 125f;
+
+    public const float BodyTextSize = 26f;
+
+    public const float GameRowHeight = 82f;
+
+    /// <summary>From the content to the card's bottom: air, the close button and its margin.</summary>
+    private const float Footer = 136f;
+
+    private const float CardWidth = 880f;
+    private const float BodyLineHeight = BodyTextSize * 1.25f;
     private static readonly Vector2 ButtonSize = new(230f, 72f);
 
     private readonly string closeLabel;
@@ -16,7 +30,11 @@ public sealed class InfoPanel : HostOverlay
         Body = body;
         Games = games;
         this.closeLabel = closeLabel;
+        float content = games.Count > 0 ? games.Count * GameRowHeight : (body.Count(c => c == '\n') + 1) * BodyLineHeight;
+        CardSize = new Vector2(CardWidth, Header + content + Footer);
     }
+
+    public Vector2 CardSize { get; }
 
     public string Title { get; }
 

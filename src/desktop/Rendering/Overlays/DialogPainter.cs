@@ -28,7 +28,7 @@ internal sealed class DialogPainter(OverlayPainter painter)
         float padding = 28f * scale;
         float width = MathF.Min(painter.Measure(toast.Text, size) + (2f * padding), screen.X * 0.9f);
         float height = (size * 1.2f) + padding;
-        var box = new Rectangle((screen.X - width) * 0.5f, (screen.Y * 0.8f) - (height * 0.5f), width, height);
+        var box = new Rectangle((screen.X - width) * 0.5f, (screen.Y * 0.86f) - (height * 0.5f), width, height);
         Raylib.DrawRectangleRounded(box, 1f, 16, RaylibColors.WithAlpha(ToastFace, fade));
         painter.Centered(toast.Text, box, size, RaylibColors.WithAlpha(OverlayPainter.White, fade));
     }
@@ -39,9 +39,11 @@ internal sealed class DialogPainter(OverlayPainter painter)
         OverlayPainter.DimScreen(screen);
         var card = OverlayPainter.Card(OverlayLayout.Card(screen, ExitQuestion.CardSize), screen, scale);
         var texts = question.Texts;
-        float top = card.Y + (44f * scale);
-        top += painter.Block(texts.ExitTitle, card.X, top, card.Width * 0.88f, 40f * scale, 0.5f, OverlayPainter.Ink) + (22f * scale);
-        painter.Block(texts.ExitBody, card.X, top, card.Width * 0.88f, 26f * scale, 0.5f, OverlayPainter.SoftInk);
+        float left = card.X + (card.Width * 0.06f);
+        float width = card.Width * 0.88f;
+        float top = card.Y + (48f * scale);
+        top += painter.Block(texts.ExitTitle, left, top, width, 40f * scale, 0.5f, OverlayPainter.Ink) + (24f * scale);
+        painter.Block(texts.ExitBody, left, top, width, 26f * scale, 0.5f, OverlayPainter.SoftInk);
         painter.Button(question.ButtonAt(0, screen), screen, scale, Leave);
         painter.Button(question.ButtonAt(1, screen), screen, scale, Go);
     }
@@ -50,19 +52,18 @@ internal sealed class DialogPainter(OverlayPainter painter)
     {
         float scale = OverlayLayout.Scale(screen);
         OverlayPainter.DimScreen(screen);
-        var card = OverlayPainter.Card(OverlayLayout.Card(screen, InfoPanel.CardSize), screen, scale);
-        float top = card.Y + (36f * scale);
-        top += painter.Block(panel.Title, card.X, top, card.Width, 42f * scale, 0.5f, OverlayPainter.Ink) + (18f * scale);
+        var card = OverlayPainter.Card(OverlayLayout.Card(screen, panel.CardSize), screen, scale);
         float inset = 48f * scale;
-        Raylib.DrawRectangleRec(new Rectangle(card.X + inset, top, card.Width - (2f * inset), MathF.Max(2f, 3f * scale)), Divider);
-        top += 26f * scale;
+        var column = new Rectangle(card.X + inset, card.Y + (InfoPanel.Header * scale), card.Width - (2f * inset), 0f);
+        painter.Block(panel.Title, card.X, card.Y + (36f * scale), card.Width, 42f * scale, 0.5f, OverlayPainter.Ink);
+        Raylib.DrawRectangleRec(new Rectangle(column.X, column.Y - (26f * scale), column.Width, MathF.Max(2f, 3f * scale)), Divider);
         if (panel.Games.Count > 0)
         {
-            Games(panel.Games, new Rectangle(card.X + inset, top, card.Width - (2f * inset), 0f), scale);
+            Games(panel.Games, column, scale);
         }
         else
         {
-            painter.Block(panel.Body, card.X + inset, top, card.Width - (2f * inset), 26f * scale, 0f, OverlayPainter.SoftInk);
+            painter.Block(panel.Body, column.X, column.Y, column.Width, InfoPanel.BodyTextSize * scale, 0f, OverlayPainter.SoftInk);
         }
 
         painter.Button(panel.ButtonAt(0, screen), screen, scale, Go);
@@ -72,7 +73,7 @@ internal sealed class DialogPainter(OverlayPainter painter)
     private void Games(IReadOnlyList<Host.MoreGame> games, Rectangle column, float scale)
     {
         float tile = 62f * scale;
-        float row = 82f * scale;
+        float row = InfoPanel.GameRowHeight * scale;
         for (int i = 0; i < games.Count; i++)
         {
             var game = games[i];

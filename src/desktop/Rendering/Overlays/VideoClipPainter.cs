@@ -41,13 +41,20 @@ internal sealed class VideoClipPainter(OverlayPainter painter)
 
     private static readonly RlColor[] FlowerColors = [new(255, 255, 255, 255), new(255, 220, 80, 255), new(255, 150, 190, 255)];
 
-    // The parade: body colour, belly colour, size and ear length (long ears make a bunny).
-    private static readonly (RlColor Body, RlColor Belly, float Size, float Ears)[] Parade =
+    // The parade: a puppy with floppy ears leads, a bunny and a chick follow.
+    private static readonly Marcher[] Parade =
     [
-        (new(248, 164, 64, 255), new(255, 222, 170, 255), 1f, 0.5f),
-        (new(250, 250, 250, 255), new(255, 214, 222, 255), 0.8f, 1.3f),
-        (new(255, 214, 60, 255), new(255, 240, 160, 255), 0.62f, 0.25f),
+        new(new(248, 164, 64, 255), new(255, 222, 170, 255), new(196, 112, 44, 255), 1f, Ears.Floppy),
+        new(new(250, 250, 250, 255), new(255, 214, 222, 255), new(255, 170, 190, 255), 0.8f, Ears.Tall),
+        new(new(255, 214, 60, 255), new(255, 240, 160, 255), new(255, 140, 40, 255), 0.62f, Ears.Beak),
     ];
+
+    private enum Ears
+    {
+        Floppy,
+        Tall,
+        Beak,
+    }
 
     public void Draw(VideoOverlay video, Vector2 screen)
     {
@@ -133,43 +140,62 @@ internal sealed class VideoClipPainter(OverlayPainter painter)
     /// <summary>A round pet hopping left to right, squashed as it lands; the later ones follow the leader.</summary>
     private static void Pet(int index, Vector2 screen, float ground, float t, float scale)
     {
-        var (body, belly, size, ears) = Parade[index];
-        float s = size * scale;
+        var pet = Parade[index];
+        float s = pet.Size * scale;
         float span = screen.X + (420f * scale);
         float x = ((t * 260f * scale) + (span * 0.25f) - (index * 150f * scale)) % span;
         x = (x < 0f ? x + span : x) - (160f * scale);
         float hop = MathF.Abs(MathF.Sin(((t * 2.4f) - (index * 0.35f)) * MathF.PI));
         float squash = 1f - MathF.Min(hop * 4f, 1f);
-        float lift = hop * 110f * s;
-        float feet = ground + (screen.Y - ground) * 0.42f;
-        var centre = new Vector2(x, feet - (46f * s) - lift);
+        float feet = ground + ((screen.Y - ground) * 0.42f);
+        var centre = new Vector2(x, feet - (46f * s) - (hop * 110f * s));
         var radii = new Vector2(64f * s * (1f + (0.18f * squash)), 48f * s * (1f - (0.18f * squash)));
 
         Raylib.DrawEllipse((int)x, (int)feet, radii.X * (1f - (hop * 0.4f)), 12f * s, Shadow);
-        Raylib.DrawCircleV(centre + new Vector2(-radii.X * 0.95f, -radii.Y * 0.45f), 16f * s, body);
-        Raylib.DrawEllipse((int)centre.X, (int)centre.Y, radii.X, radii.Y, body);
-        Raylib.DrawEllipse((int)centre.X, (int)(centre.Y + (radii.Y * 0.3f)), radii.X * 0.6f, radii.Y * 0.55f, belly);
-
-        var head = centre + new Vector2(radii.X * 0.62f, -radii.Y * 0.78f);
-        float headRadius = 38f * s;
-        float earLength = headRadius * (0.8f + ears);
-        Ear(head + new Vector2(-headRadius * 0.5f, -headRadius * 0.55f), headRadius * 0.32f, earLength, body);
-        Ear(head + new Vector2(headRadius * 0.25f, -headRadius * 0.7f), headRadius * 0.32f, earLength, body);
-        Raylib.DrawCircleV(head, headRadius, body);
-        Raylib.DrawCircleV(head + new Vector2(headRadius * 0.05f, -headRadius * 0.1f), headRadius * 0.2f, OverlayPainter.White);
-        Raylib.DrawCircleV(head + new Vector2(headRadius * 0.55f, -headRadius * 0.1f), headRadius * 0.2f, OverlayPainter.White);
-        Raylib.DrawCircleV(head + new Vector2(headRadius * 0.1f, -headRadius * 0.08f), headRadius * 0.1f, Pupil);
-        Raylib.DrawCircleV(head + new Vector2(headRadius * 0.6f, -headRadius * 0.08f), headRadius * 0.1f, Pupil);
-        Raylib.DrawCircleV(head + new Vector2(headRadius * 0.85f, headRadius * 0.25f), headRadius * 0.12f, Pupil);
-        Raylib.DrawCircleV(head + new Vector2(headRadius * 0.1f, headRadius * 0.35f), headRadius * 0.14f, Blush);
+        Raylib.DrawCircleV(centre + new Vector2(-radii.X * 0.95f, -radii.Y * 0.45f), 16f * s, pet.Body);
+        Raylib.DrawEllipse((int)centre.X, (int)centre.Y, radii.X, radii.Y, pet.Body);
+        Raylib.DrawEllipse((int)centre.X, (int)(centre.Y + (radii.Y * 0.3f)), radii.X * 0.6f, radii.Y * 0.55f, pet.Belly);
+        Head(pet, centre + new Vector2(radii.X * 0.62f, -radii.Y * 0.78f), 38f * s);
     }
 
-    /// <summary>An ear standing up from its base, leaning back a little.</summary>
-    private static void Ear(Vector2 foot, float halfWidth, float length, RlColor color)
+    private static void Head(in Marcher pet, Vector2 head, float r)
     {
-        var tip = foot + new Vector2(-length * 0.25f, -length);
-        Raylib.DrawTriangle(foot + new Vector2(-halfWidth, 0f), foot + new Vector2(halfWidth, 0f), tip, color);
-        Raylib.DrawCircleV(tip + new Vector2(halfWidth * 0.1f, halfWidth * 0.6f), halfWidth * 0.75f, color);
+        if (pet.Ears == Ears.Tall)
+        {
+            TallEar(head + new Vector2(-r * 0.35f, -r * 0.6f), head + new Vector2(-r * 0.75f, -r * 2.1f), r, pet);
+            TallEar(head + new Vector2(r * 0.2f, -r * 0.7f), head + new Vector2(r * 0.1f, -r * 2.2f), r, pet);
+        }
+
+        Raylib.DrawCircleV(head, r, pet.Body);
+        switch (pet.Ears)
+        {
+            case Ears.Floppy:
+                Raylib.DrawEllipse((int)(head.X - (r * 0.75f)), (int)(head.Y + (r * 0.05f)), r * 0.32f, r * 0.62f, pet.Accent);
+                break;
+            case Ears.Beak:
+                Raylib.DrawTriangle(head + new Vector2(r * 0.85f, r * 0.05f), head + new Vector2(r * 1.35f, r * 0.22f), head + new Vector2(r * 0.85f, r * 0.4f), pet.Accent);
+                Raylib.DrawCircleV(head + new Vector2(-r * 0.1f, -r * 1.05f), r * 0.22f, pet.Body);
+                break;
+        }
+
+        Raylib.DrawCircleV(head + new Vector2(r * 0.05f, -r * 0.1f), r * 0.2f, OverlayPainter.White);
+        Raylib.DrawCircleV(head + new Vector2(r * 0.55f, -r * 0.1f), r * 0.2f, OverlayPainter.White);
+        Raylib.DrawCircleV(head + new Vector2(r * 0.1f, -r * 0.08f), r * 0.1f, Pupil);
+        Raylib.DrawCircleV(head + new Vector2(r * 0.6f, -r * 0.08f), r * 0.1f, Pupil);
+        if (pet.Ears != Ears.Beak)
+        {
+            Raylib.DrawCircleV(head + new Vector2(r * 0.85f, r * 0.25f), r * 0.12f, Pupil);
+        }
+
+        Raylib.DrawCircleV(head + new Vector2(r * 0.1f, r * 0.35f), r * 0.14f, Blush);
+    }
+
+    /// <summary>A bunny's long ear: a rounded band from the head to its tip, pink inside.</summary>
+    private static void TallEar(Vector2 foot, Vector2 tip, float r, in Marcher pet)
+    {
+        Raylib.DrawLineEx(foot, tip, r * 0.5f, pet.Body);
+        Raylib.DrawCircleV(tip, r * 0.25f, pet.Body);
+        Raylib.DrawLineEx(Vector2.Lerp(foot, tip, 0.2f), tip, r * 0.22f, pet.Accent);
     }
 
     private static void ConfettiRain(Vector2 screen, float t, float scale)
@@ -202,7 +228,7 @@ internal sealed class VideoClipPainter(OverlayPainter painter)
         var centre = new Vector2(closeBox.X + (closeBox.Width * 0.5f), closeBox.Y + (closeBox.Height * 0.5f));
         Raylib.DrawCircleV(centre, closeBox.Width * 0.5f, CloseFace);
         painter.Centered(close.Label, closeBox, closeBox.Height * 0.7f, OverlayPainter.Ink);
-        float hintSize = 19f * scale;
+        float hintSize = 21f * scale;
         float hintWidth = painter.Measure(video.Texts.CloseHint, hintSize);
         painter.Line(video.Texts.CloseHint, new Vector2(screen.X - margin - hintWidth, closeBox.Y + closeBox.Height + (10f * scale)), hintSize, screen.X, OverlayPainter.White);
 
@@ -217,6 +243,8 @@ internal sealed class VideoClipPainter(OverlayPainter painter)
         Raylib.DrawRectangleRounded(box, 1f, 16, Pill);
         painter.Line(text, new Vector2(box.X + padding, box.Y + ((height - size) * 0.5f)), size, box.Width, OverlayPainter.White);
     }
+
+    private readonly record struct Marcher(RlColor Body, RlColor Belly, RlColor Accent, float Size, Ears Ears);
 
     /// <summary>A fixed pseudo-random number in [0, 1) for a piece and a purpose: the same every frame.</summary>
     private static float Hash(int piece, int purpose)
