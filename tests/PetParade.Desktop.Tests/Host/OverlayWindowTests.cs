@@ -44,7 +44,7 @@ public sealed class OverlayWindowTests(GameWindowFixture window)
 
                 match.Open("showTip", "zh", frames: 40, argument: "获得5000金币！");
                 var toast = match.Shoot("toast-1280x720-zh");
-                Assert.True(Enumerable.Range(0, 40).Count(i => IsDark(Pixel(toast, match, 620 + i, 594))) > 30, "no toast under the middle of the screen");
+                Assert.True(Enumerable.Range(0, 40).Count(i => IsDark(Pixel(toast, match, 620 + i, 616))) > 30, "no toast under the middle of the screen");
                 match.PressEscape();
 
                 match.Open("exit", "zh", frames: 5);

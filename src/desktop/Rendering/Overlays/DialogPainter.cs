@@ -28,7 +28,7 @@ internal sealed class DialogPainter(OverlayPainter painter)
         float padding = 28f * scale;
         float width = MathF.Min(painter.Measure(toast.Text, size) + (2f * padding), screen.X * 0.9f);
         float height = (size * 1.2f) + padding;
-        var box = new Rectangle((screen.X - width) * 0.5f, (screen.Y * 0.86f) - (height * 0.5f), width, height);
+        var box = new Rectangle((screen.X - width) * 0.5f, (screen.Y * 0.89f) - (height * 0.5f), width, height);
         Raylib.DrawRectangleRounded(box, 1f, 16, RaylibColors.WithAlpha(ToastFace, fade));
         painter.Centered(toast.Text, box, size, RaylibColors.WithAlpha(OverlayPainter.White, fade));
     }
