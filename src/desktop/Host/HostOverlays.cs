@@ -8,7 +8,8 @@ namespace PetParade.Desktop.Host;
 /// What our host shows over the game, one overlay at a time; a request that comes while one shows
 /// waits its turn, and one that would only repeat a shown or waiting overlay is dropped. While an
 /// overlay is open it takes each frame's input before the game sees it: a press and release on one
-/// of its buttons presses it, Esc cancels it, and the game gets no pointer, keys, typing or stick.
+/// of its buttons presses it, Esc cancels it, and the game gets no pointer, keys, typing or stick
+/// (F11 still reaches the window, which is not the game's).
 /// The same steps run in the window, headless and in tests; only the window draws them.
 /// </summary>
 public sealed class HostOverlays
@@ -183,7 +184,15 @@ public sealed class HostOverlays
         frame.PointerDown = false;
         frame.PointerHeld = false;
         frame.PointerUp = false;
-        frame.KeysDown.Clear();
+        var keys = frame.KeysDown;
+        for (int i = keys.Count - 1; i >= 0; i--)
+        {
+            if (keys[i] != Key.F11)
+            {
+                keys.RemoveAt(i);
+            }
+        }
+
         frame.TypedCharacters.Clear();
         frame.Stick = Vector2.Zero;
     }

@@ -72,6 +72,19 @@ public sealed class HostOverlaysTests
     }
 
     [Fact]
+    public void An_open_video_steps_without_allocating_while_its_countdown_stands()
+    {
+        using var rig = new HostRig();
+        rig.Call("openVideo");
+        rig.Step(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Step(50);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_toast_shows_its_text_for_two_seconds_and_a_press_anywhere_ends_it_sooner()
     {
         using var rig = new HostRig();
@@ -151,7 +164,7 @@ public sealed class HostOverlaysTests
     }
 
     [Fact]
-    public void While_an_overlay_is_open_the_game_gets_no_press_key_or_stick_and_afterwards_it_does()
+    public void While_an_overlay_is_open_the_game_gets_no_input_the_window_keeps_F11_and_afterwards_all_is_back()
     {
         using var rig = new HostRig();
         var button = rig.GameButton.UIRect.ScreenRect().Center;
@@ -162,6 +175,8 @@ public sealed class HostOverlaysTests
         rig.PressKey(Key.Space);
         rig.Input.Type("hi");
         rig.Step();
+        rig.PressKey(Key.F11);
+        Assert.Equal([Key.F11], rig.Engine.InputFrame.KeysDown);
         Assert.Equal((0, 0, 0, 0), (rig.Game.Presses, rig.Game.Keys, rig.Game.Pushes, rig.GameButtonClicks));
         Assert.True(rig.Overlays.IsOpen);
 

@@ -131,6 +131,7 @@ public sealed class OverlayWindowTests(GameWindowFixture window)
             host.Call(method, argument is null ? [] : [argument]);
             Frames(frames);
             Assert.True(Overlays.IsOpen, $"{method} shows nothing");
+            DrawsWithoutAllocating(method);
         }
 
         /// <summary>Saves the window as a player sees it and reads it back, top row first.</summary>
@@ -189,6 +190,19 @@ public sealed class OverlayWindowTests(GameWindowFixture window)
         }
 
         public void Dispose() => Engine.Dispose();
+
+        private void DrawsWithoutAllocating(string method)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 3; i++)
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                fixture.Renderer.Draw(Engine);
+                Raylib_cs.Raylib.EndDrawing();
+            }
+
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() == before, $"drawing the overlay of {method} allocates");
+        }
 
         private void Frames(int count)
         {

@@ -25,6 +25,9 @@ public sealed class VideoOverlay : HostOverlay
 
     public HostTexts Texts { get; }
 
+    /// <summary>The video's length; one of 0 is only a reward, with nothing to watch.</summary>
+    public float Seconds => timer.Length;
+
     /// <summary>Real seconds the video has played: the clip's own clock.</summary>
     public float Elapsed => timer.Elapsed;
 

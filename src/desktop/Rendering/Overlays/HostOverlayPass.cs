@@ -23,7 +23,7 @@ internal sealed class HostOverlayPass
         var screen = new Vector2(width, height);
         switch (overlays?.Current)
         {
-            case VideoOverlay clip:
+            case VideoOverlay clip when clip.Seconds > 0f:
                 video.Draw(clip, screen);
                 break;
             case ToastOverlay toast:
