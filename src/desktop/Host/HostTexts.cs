@@ -7,18 +7,16 @@ namespace PetParade.Desktop.Host;
 /// <summary>
 /// What our host's overlays say, in English and in Chinese. An overlay takes the language the
 /// game uses when it opens: "en" is English, anything else Chinese, as in the game itself.
+/// "{0}" marks where the countdown's seconds or the age go.
 /// </summary>
 public sealed class HostTexts
 {
     private const string English = "en";
 
-    // The number placeholder of the countdown and the age texts.
-    private const string N = "{0}";
-
     public static readonly HostTexts InEnglish = new()
     {
         VideoTitle = "Rewarded video",
-        Countdown = "Reward in " + N,
+        Countdown = "Reward in {0}",
         CloseHint = "Closing now gives no reward",
         ClipTitle = "PetParade",
         ClipTagline = "Lead the biggest parade on the farm!",
@@ -35,7 +33,7 @@ public sealed class HostTexts
             adverts and collects no personal data of any kind.
             Delete the settings file to remove all it has stored.
             """,
-        AgeTitle = "Age rating " + N + "+",
+        AgeTitle = "Age rating {0}+",
         AgeBody = """
             PetParade is made for players aged {0} and over.
             It is a cheerful cartoon game about pets on a farm,
@@ -55,7 +53,7 @@ public sealed class HostTexts
     public static readonly HostTexts InChinese = new()
     {
         VideoTitle = "激励视频",
-        Countdown = N + " 秒后获得奖励",
+        Countdown = "{0} 秒后获得奖励",
         CloseHint = "现在关闭将得不到奖励",
         ClipTitle = "PetParade",
         ClipTagline = "带领农场上最壮观的萌宠大游行！",
@@ -72,7 +70,7 @@ public sealed class HostTexts
             也不收集任何个人信息。
             删除设置文件即可清除游戏保存的全部内容。
             """,
-        AgeTitle = "适龄提示 " + N + "+",
+        AgeTitle = "适龄提示 {0}+",
         AgeBody = """
             本游戏适合 {0} 岁及以上的玩家。
             这是一款关于农场萌宠的欢乐卡通游戏，

@@ -10,13 +10,15 @@ namespace PetParade.Desktop.Tests.Host;
 public sealed class HostOverlaysTests
 {
     [Theory]
-    [InlineData(3f, HostRig.Frame, 180)]
-    [InlineData(0.3f, 0.1f, 3)]
-    [InlineData(1f, 1f / 30f, 30)]
-    [InlineData(0f, HostRig.Frame, 1)]
-    public void A_video_pays_once_in_the_frame_its_seconds_run_out_and_closes(float seconds, float frame, int payingFrame)
+    [InlineData(3f, HostRig.Frame, 180, false)]
+    [InlineData(3f, HostRig.Frame, 180, true)]
+    [InlineData(0.3f, 0.1f, 3, false)]
+    [InlineData(1f, 1f / 30f, 30, false)]
+    [InlineData(0f, HostRig.Frame, 1, false)]
+    public void A_video_pays_once_in_the_frame_its_seconds_run_out_and_closes(float seconds, float frame, int payingFrame, bool gameFrozen)
     {
         using var rig = new HostRig(new DesktopHostOptions { VideoSeconds = seconds }, frame);
+        rig.Engine.Clock.TimeScale = gameFrozen ? 0f : 1f;
 
         rig.Call("openVideo");
         rig.Step(payingFrame - 1);

@@ -32,8 +32,6 @@ internal sealed class OverlayPainter
         this.glyphs = glyphs;
     }
 
-    public FontAtlas Font => font;
-
     public static Rectangle ToTopLeft(Rect area, float screenHeight) => new(area.X, screenHeight - area.YMax, area.Width, area.Height);
 
     /// <summary>Darkens the game behind a question or a panel, so the card is what the eye finds.</summary>
