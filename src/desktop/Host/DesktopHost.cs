@@ -1,23 +1,28 @@
+using System.Globalization;
+using PetParade.Desktop.Host.Overlays;
 using PetParade.Game.Services;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Host;
 
 /// <summary>
-/// Our desktop stand-in for the host app's native services: it answers the getters from its
-/// options, keeps a record of every request, and pays each rewarded video through the same
-/// message the real host sends. The game's bridge does the logging, so this host stays quiet.
+/// Our desktop stand-in for the host app's native services. It answers the getters from its
+/// options and shows the rest as overlays: a rewarded video that pays through the same message a
+/// real host sends, toasts, the exit question and three panels. The overlays step with the
+/// desktop's input (<see cref="Window.DesktopControls"/>), so a run without that input shows
+/// them but never moves them on. The game's bridge logs every request, so this host stays quiet.
 /// </summary>
 public sealed class DesktopHost : IHostActivity
 {
     private readonly DesktopHostOptions options;
-    private readonly List<(string Method, object?[] Arguments)> calls = new();
     private HostMessages? messages;
 
     public DesktopHost(DesktopHostOptions options) => this.options = options;
 
-    /// <summary>The requests the game made that act rather than ask, in order.</summary>
-    public IReadOnlyList<(string Method, object?[] Arguments)> Calls => calls;
+    public HostOverlays Overlays { get; } = new();
+
+    /// <summary>The overlays of the engine's host, when that host is ours.</summary>
+    public static HostOverlays? OverlaysOf(Engine engine) => (engine.Host as DesktopHost)?.Overlays;
 
     public void Connect(HostMessages messages) => this.messages = messages;
 
@@ -53,17 +58,29 @@ public sealed class DesktopHost : IHostActivity
     {
         switch (method)
         {
-            case "changeState" or "showTip" or "moreGame" or "clickYS" or "clickAge"
-                or "wuchu" or "openNativeIcon" or "closeNativeIcon":
-                calls.Add((method, arguments));
+            case "openVideo":
+                Overlays.Open(new VideoOverlay(options.VideoSeconds, HostTexts.ForCurrentLanguage(), ReportReward));
+                break;
+            case "showTip":
+                Overlays.Open(new ToastOverlay(Argument(arguments)));
                 break;
             case "exit":
-                calls.Add((method, arguments));
-                Application.Quit();
+                Overlays.Open(new ExitQuestion(HostTexts.ForCurrentLanguage()));
                 break;
-            case "openVideo":
-                calls.Add((method, arguments));
-                ReportReward();
+            case "clickYS":
+                Overlays.Open(InfoPanel.Privacy(HostTexts.ForCurrentLanguage()));
+                break;
+            case "clickAge":
+                Overlays.Open(InfoPanel.AgeTip(HostTexts.ForCurrentLanguage(), options.Age));
+                break;
+            case "moreGame":
+                Overlays.Open(InfoPanel.MoreGames(HostTexts.ForCurrentLanguage()));
+                break;
+            case "changeState":
+                Debug.Log($"desktop host: state {Argument(arguments)}");
+                break;
+            case "wuchu" or "openNativeIcon" or "closeNativeIcon":
+                // Banner and icon ads: a desktop host has none to show.
                 break;
             default:
                 Debug.Log($"desktop host: no native method '{method}'; answering the default");
@@ -73,7 +90,10 @@ public sealed class DesktopHost : IHostActivity
         return null;
     }
 
-    // The video is paid at once for now; the message still arrives at the next frame, as from a real host.
+    private static string Argument(object?[] arguments) =>
+        arguments.Length > 0 ? Convert.ToString(arguments[0], CultureInfo.InvariantCulture) ?? "" : "";
+
+    // Posted, not called: the reward reaches the service object on the main thread, as from a real host.
     private void ReportReward()
     {
         var connected = messages ?? throw new InvalidOperationException("The desktop host was never connected to the engine.");

@@ -9,6 +9,6 @@ public sealed record DesktopHostOptions
 
     public bool VideosOffered { get; init; } = true;
 
-    /// <summary>How long the video overlay counts down before the reward.</summary>
+    /// <summary>How long the video overlay counts down before the reward; 0 pays on the next frame.</summary>
     public float VideoSeconds { get; init; } = 3f;
 }

@@ -1,4 +1,6 @@
 using PetParade.Desktop.Graphics;
+using PetParade.Desktop.Host;
+using PetParade.Desktop.Rendering.Overlays;
 using PetParade.Platform;
 using Raylib_cs;
 
@@ -7,7 +9,7 @@ namespace PetParade.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's scene into the open window, inside BeginDrawing/EndDrawing: each enabled
 /// camera from the lowest depth up (its world, then the HUD hung on it over a cleared depth
-/// buffer), then the canvases. Needs the window open: shaders, meshes and the font live on the GPU.
+/// buffer), then the canvases, then whatever our host shows over the game. Needs the window open: shaders, meshes and the font live on the GPU.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -29,12 +31,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly LabelPass labelPass;
     private readonly CanvasPass canvasPass;
     private readonly WorldImagePass worldImagePass;
+    private readonly HostOverlayPass hostOverlayPass;
     private Scene? scene;
     private int sceneStartFrame;
     private int sweepFrame = -1;
     private int frame;
 
-    /// <param name="gameTexts">Every text the game can show (text resources, name pools), for the font atlas.</param>
+    /// <param name="gameTexts">Every text the game and its host can show (text resources, name pools, overlays), for the font atlas.</param>
     /// <param name="notice">Hears once about a missing font; standard error by default.</param>
     public SceneRenderer(Func<IEnumerable<string>> gameTexts, Action<string>? notice = null)
     {
@@ -52,6 +55,7 @@ public sealed class SceneRenderer : IDisposable
         var painter = new UiPainter(Font, glyphs, textures);
         canvasPass = new CanvasPass(painter);
         worldImagePass = new WorldImagePass(painter);
+        hostOverlayPass = new HostOverlayPass(Font, glyphs);
     }
 
     public FontAtlas Font { get; }
@@ -105,6 +109,7 @@ public sealed class SceneRenderer : IDisposable
         Quads.BeginFlat();
         worldImagePass.Draw(world.UI.Elements, world.MainCamera, height, frame);
         canvasPass.Draw(world.Canvases, height, frame);
+        hostOverlayPass.Draw(DesktopHost.OverlaysOf(engine), width, height);
         Quads.EndFlat();
     }
 

@@ -1,11 +1,14 @@
 using System.Numerics;
+using PetParade.Desktop.Host;
+using PetParade.Desktop.Host.Overlays;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Scripting;
 
 /// <summary>
 /// Finds the pixel a player would touch to press a named object: the centre of its canvas
-/// rectangle, or its collider (else its position) seen through the main camera.
+/// rectangle, or its collider (else its position) seen through the main camera. The host's
+/// overlay buttons (<see cref="OverlayButtons"/>) are found on the overlay that shows.
 /// </summary>
 public static class ScreenLocator
 {
@@ -16,6 +19,11 @@ public static class ScreenLocator
     public static bool TryLocate(string name, Engine engine, out Vector2 pixel, out string problem)
     {
         pixel = default;
+        if (OverlayButtons.IsOverlayButton(name))
+        {
+            return TryLocateOnOverlay(name, engine, out pixel, out problem);
+        }
+
         var target = GameObject.Find(name);
         if (target is null)
         {
@@ -42,6 +50,15 @@ public static class ScreenLocator
         bool onScreen = screen.Z > 0f && screen.X >= 0f && screen.Y >= 0f && screen.X < engine.ScreenWidth && screen.Y < engine.ScreenHeight;
         problem = onScreen ? "" : $"the object is off screen (at pixel {screen.X:0}, {screen.Y:0}, depth {screen.Z:0.##})";
         return onScreen;
+    }
+
+    private static bool TryLocateOnOverlay(string button, Engine engine, out Vector2 pixel, out string problem)
+    {
+        pixel = default;
+        var screen = new Vector2(engine.ScreenWidth, engine.ScreenHeight);
+        bool found = DesktopHost.OverlaysOf(engine) is { } overlays && overlays.TryLocate(button, screen, out pixel);
+        problem = found ? "" : "no host overlay with that button is open";
+        return found;
     }
 
     /// <summary>The text an object shows, from a 3D label, a canvas text or an input field.</summary>

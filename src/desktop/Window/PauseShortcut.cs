@@ -50,6 +50,9 @@ internal sealed class PauseShortcut
         }
     }
 
+    /// <summary>Drops a click on its way, when something else took the frames it would land in.</summary>
+    public void Forget() => step = Step.None;
+
     // Only an active object is found, so the resume control answers only while the pause panel is up.
     private static bool TryLocateControl(out Vector2 pixel) =>
         ScreenLocator.TryLocate(ResumeControl, Engine.Current, out pixel, out _)

@@ -1,4 +1,5 @@
 using PetParade.Desktop.Host;
+using PetParade.Desktop.Window;
 using PetParade.Game.Services;
 
 namespace PetParade.Game.Tests.Services;
@@ -35,46 +36,28 @@ public class DesktopHostTests
         Assert.Equal(expected, answer);
     }
 
-    [Fact]
-    public void Requests_are_recorded_without_log_lines_and_exit_quits()
+    [Theory]
+    [InlineData(3f, 180)]
+    [InlineData(0f, 1)]
+    public void The_bridge_s_video_callback_runs_when_the_host_s_video_ends(float seconds, int frames)
     {
-        var host = new DesktopHost(new DesktopHostOptions());
-        using var game = new GameTestEngine(host);
-
-        host.Call("changeState", 4);
-        host.Call("showTip", "Obtain 5000 Coins！");
-        foreach (var method in new[] { "moreGame", "clickYS", "clickAge", "wuchu", "openNativeIcon", "closeNativeIcon" })
+        using var game = new HeadlessHost(new EngineOptions
         {
-            host.Call(method);
-        }
-
-        Assert.False(Application.IsQuitRequested);
-        host.Call("exit");
-
-        Assert.True(Application.IsQuitRequested);
-        Assert.Empty(game.Log);
-        Assert.Equal(
-            ["changeState", "showTip", "moreGame", "clickYS", "clickAge", "wuchu", "openNativeIcon", "closeNativeIcon", "exit"],
-            host.Calls.Select(c => c.Method));
-        Assert.Equal([4], host.Calls[0].Arguments);
-        Assert.Equal(["Obtain 5000 Coins！"], host.Calls[1].Arguments);
-    }
-
-    [Fact]
-    public void A_video_is_paid_through_the_service_object_at_the_next_frame()
-    {
-        using var game = new GameTestEngine(new DesktopHost(new DesktopHostOptions()));
+            Host = new DesktopHost(new DesktopHostOptions { VideoSeconds = seconds }),
+            Input = new DesktopControls(new NoInput()),
+        });
         var service = new GameObject(ServiceObject.Name).AddComponent<RewardProbe>();
         var bridge = LiveBridge();
         int paid = 0;
 
         bridge.openVideo(() => paid++);
+        game.Step(frames - 1);
         Assert.Equal((0, 0), (service.Rewards, paid));
 
         game.Step();
 
         Assert.Equal((1, 1), (service.Rewards, paid));
-        Assert.Equal(["Constant Start", "openVideo"], game.Log);
+        Assert.Equal(["Constant Start", "openVideo"], game.Engine.Log.Lines);
     }
 
     [Theory]
