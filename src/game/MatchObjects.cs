@@ -19,6 +19,9 @@ public static class MatchObjects
     /// <summary>The master count popup every "+n" is cloned from.</summary>
     public const string CountPopup = "textCountPet";
 
+    /// <summary>The hero's row of the leaderboard: its height on the board is the hero's place.</summary>
+    public const string HeroRow = "numHero";
+
     /// <summary>Children of a leader's count badge.</summary>
     public const string BoostIcon = "boostIco";
     public const string ShieldMark = "shieldEffect";

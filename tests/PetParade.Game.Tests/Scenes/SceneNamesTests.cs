@@ -17,7 +17,9 @@ public class SceneNamesTests
     {
         [SceneNames.Game] = new Lookups(
             Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), SkinCatalog.CubeName],
-            MayLack: [MatchObjects.Ads],   // the video dispatcher; without it no video is offered
+            // The video dispatcher, without which no video is offered, and the leaderboard's hero row,
+            // which the results do without until the board is in the scene.
+            MayLack: [MatchObjects.Ads, MatchObjects.HeroRow],
             TakenAtRunTime: [Tags.Minion],
             Receivers: new()
             {
@@ -25,8 +27,13 @@ public class SceneNamesTests
                 [MessageNames.StartText] = MatchObjects.CountPopup,
                 [MessageNames.SetColorPets] = MatchObjects.Hero,
             },
-            // To the video dispatcher and to the effect spawner on "_MainSystem", neither in this build yet.
-            SentElsewhere: [MessageNames.ShowBanner, MessageNames.ShowRewarded, MessageNames.SetPos, MessageNames.ClonePart]),
+            // To the video dispatcher, the service object and the effect spawner on "_MainSystem", none in
+            // this scene yet, and to the menu.
+            SentElsewhere:
+            [
+                MessageNames.ShowBanner, MessageNames.ShowRewarded, MessageNames.RewardSuccess, MessageNames.SetPos, MessageNames.ClonePart,
+                MessageNames.SetGold, MessageNames.GoldEffect,
+            ]),
     };
 
     public static TheoryData<string> SceneNamesOfTheBuild()
