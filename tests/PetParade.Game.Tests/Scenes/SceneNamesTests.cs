@@ -1,6 +1,7 @@
 using System.Reflection;
 using PetParade.Game.Content;
 using PetParade.Game.Scenes;
+using PetParade.Game.Services;
 
 namespace PetParade.Game.Tests.Scenes;
 
@@ -16,24 +17,21 @@ public class SceneNamesTests
     private static readonly Dictionary<string, Lookups> OfScene = new()
     {
         [SceneNames.Game] = new Lookups(
-            Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), SkinCatalog.CubeName],
-            // The video dispatcher, without which no video is offered, and the leaderboard's hero row,
-            // which the results do without until the board is in the scene.
-            MayLack: [MatchObjects.Ads, MatchObjects.HeroRow],
+            Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), SkinCatalog.CubeName, ServiceObject.Name],
+            // The leaderboard's hero row, which the results do without until the board is in the scene.
+            MayLack: [MatchObjects.HeroRow],
             TakenAtRunTime: [Tags.Minion],
             Receivers: new()
             {
                 [MessageNames.GameFinished] = MatchObjects.MainSystem,
                 [MessageNames.StartText] = MatchObjects.CountPopup,
                 [MessageNames.SetColorPets] = MatchObjects.Hero,
+                [MessageNames.ShowBanner] = MatchObjects.Ads,
+                [MessageNames.ShowRewarded] = MatchObjects.Ads,
+                [MessageNames.RewardSuccess] = ServiceObject.Name,
             },
-            // To the video dispatcher, the service object and the effect spawner on "_MainSystem", none in
-            // this scene yet, and to the menu.
-            SentElsewhere:
-            [
-                MessageNames.ShowBanner, MessageNames.ShowRewarded, MessageNames.RewardSuccess, MessageNames.SetPos, MessageNames.ClonePart,
-                MessageNames.SetGold, MessageNames.GoldEffect,
-            ]),
+            // To the effect spawner on "_MainSystem", not in this build yet, and to the menu's "GUI".
+            SentElsewhere: [MessageNames.SetPos, MessageNames.ClonePart, MessageNames.SetGold, MessageNames.GoldEffect]),
     };
 
     public static TheoryData<string> SceneNamesOfTheBuild()
