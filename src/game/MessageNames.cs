@@ -1,5 +1,6 @@
 using PetParade.Game.Hud;
 using PetParade.Game.Match;
+using PetParade.Game.Services;
 
 namespace PetParade.Game;
 
@@ -16,10 +17,19 @@ public static class MessageNames
     public const string SetColorPets = nameof(Controll.SetColorPets);
 
     /// <summary>To the video dispatcher "ADS".</summary>
-    public const string ShowBanner = "ShowBanner";
+    public const string ShowBanner = nameof(ads_go.ShowBanner);
 
     /// <summary>To the video dispatcher "ADS", with a reward code.</summary>
-    public const string ShowRewarded = "ShowRewarded";
+    public const string ShowRewarded = nameof(ads_go.ShowRewarded);
+
+    /// <summary>From the host app to the service object: a video has paid.</summary>
+    public const string RewardSuccess = nameof(RewardNode.RewardSuccess);
+
+    /// <summary>To the menu's "GUI", with the coins a video paid.</summary>
+    public const string SetGold = "SetGold";
+
+    /// <summary>To the menu's "GUI": the burst of coins flying to the balance.</summary>
+    public const string GoldEffect = "GoldEffect";
 
     /// <summary>To the effect spawner on "_MainSystem": where its next effect goes.</summary>
     public const string SetPos = nameof(ParticlesBase.SetPos);

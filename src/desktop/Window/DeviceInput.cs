@@ -20,6 +20,7 @@ public sealed class DeviceInput : IInputSource
         frame.Clear();
         ReadPointer(frame);
         int backspaces = ReadKeys(frame);
+        frame.Modifiers = HeldModifiers();
         ReadTyping(frame, backspaces);
         frame.Stick = StickAxes.Combine(KeyStick(), PadStick());
     }
@@ -84,6 +85,22 @@ public sealed class DeviceInput : IInputSource
         {
             frame.TypedCharacters.Add('\b');
         }
+    }
+
+    private static KeyModifiers HeldModifiers()
+    {
+        var held = KeyModifiers.None;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift))
+        {
+            held |= KeyModifiers.Shift;
+        }
+
+        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl))
+        {
+            held |= KeyModifiers.Control;
+        }
+
+        return held;
     }
 
     private static Vector2 KeyStick() => StickAxes.FromKeys(

@@ -23,13 +23,8 @@ public sealed class MainSystem : Component
     private const float RingSeconds = 5f;
 
     // Heights of our own object that the video dispatcher uses to pay us.
-    private const float DoubleCoinsSignal = 5f;
-    private const float ExtraTimeSignal = 1f;
-
-    // Reward codes understood by "ADS".
-    private const int ExtraTimeReward = 1;
-    private const int DoubleCoinsReward = 2;
-    private const int CrowdReward = 5;
+    internal const float DoubleCoinsSignal = 5f;
+    internal const float ExtraTimeSignal = 1f;
 
     private const float BannerLead = 5f;
     private const float TutorialFade = 1.5f;
@@ -167,7 +162,7 @@ public sealed class MainSystem : Component
     public void Reward2x()
     {
         payout.PayAgain(receiveGold);
-        LeaveTo(SceneNames.Menu);
+        MatchExit.LeaveTo(SceneNames.Menu);
     }
 
     /// <summary>The half-time video paid: twenty more pets, and the break is over if it is still on.</summary>
@@ -207,9 +202,9 @@ public sealed class MainSystem : Component
         PausePanel?.SetActive(false);
     }
 
-    public void clickRestart() => LeaveTo(SceneNames.Game);
+    public void clickRestart() => MatchExit.LeaveTo(SceneNames.Game);
 
-    public void clickHome() => LeaveTo(SceneNames.Menu);
+    public void clickHome() => MatchExit.LeaveTo(SceneNames.Menu);
 
     public void gameOver()
     {
@@ -258,7 +253,7 @@ public sealed class MainSystem : Component
         made.On(MatchObjects.Controls.GetIt, WatchForExtraTime);
         made.On(MatchObjects.Controls.ToMainMenu, clickHome);
         made.On(MatchObjects.Controls.ReceiveTwice, WatchForDoubleCoins);
-        made.On(MatchObjects.Controls.Crowd, () => ShowRewarded(CrowdReward));
+        made.On(MatchObjects.Controls.Crowd, () => ads_go.Request(RewardCodes.HalfTimeCrowd));
         made.On(MatchObjects.Controls.Pause, clickPause);
         made.On(MatchObjects.Controls.NoCrowd, DeclineCrowdOffer);
         return made;
@@ -268,13 +263,13 @@ public sealed class MainSystem : Component
     {
         timer = WaitingMarker;
         extraTimePanel?.Fill(1f);
-        ShowRewarded(ExtraTimeReward);
+        ads_go.Request(RewardCodes.ExtraTime);
     }
 
     private void WatchForDoubleCoins()
     {
         timer = WaitingMarker;
-        ShowRewarded(DoubleCoinsReward);
+        ads_go.Request(RewardCodes.DoubleCoins);
     }
 
     private void DeclineCrowdOffer()
@@ -285,9 +280,6 @@ public sealed class MainSystem : Component
             Debug.Log("结束激励弹窗 2");
         }
     }
-
-    // Without "ADS" no video is asked for, and the open offer keeps its other way out.
-    private static void ShowRewarded(int code) => GameObject.Find(MatchObjects.Ads)?.SendMessage(MessageNames.ShowRewarded, code);
 
     // Half time.
     private void ApproachHalfTime()
@@ -426,15 +418,6 @@ public sealed class MainSystem : Component
         if (played <= 3)
         {
             PlayerPrefs.SetInt(Keys.FirstGame, played + 1);
-        }
-    }
-
-    // A refused load leaves the match as it is, so time runs again only when the match really ends.
-    private static void LeaveTo(string scene)
-    {
-        if (SceneManager.LoadScene(scene) is not null)
-        {
-            Time.TimeScale = 1f;
         }
     }
 }

@@ -1,3 +1,5 @@
+using PetParade.Game.Menu;
+
 namespace PetParade.Game.Match;
 
 /// <summary>
@@ -23,7 +25,7 @@ internal sealed class MatchButtons
             return true;
         }
 
-        if (PressedControl() is not { } control)
+        if (ControlUnderPointer() is not { } control)
         {
             return false;
         }
@@ -45,7 +47,8 @@ internal sealed class MatchButtons
         return ui.PressIsOverUI && ui.PressTarget is not Joystick;
     }
 
-    private static GameObject? PressedControl()
+    /// <summary>The pressable control under the pointer, found by the main camera's ray, or null.</summary>
+    public static GameObject? ControlUnderPointer()
     {
         var camera = Camera.Main;
         if (camera is null || !Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit, Reach))
@@ -56,11 +59,10 @@ internal sealed class MatchButtons
         return hit.GameObject.CompareTag(Tags.Button) ? hit.GameObject : null;
     }
 
-    /// <summary>
-    /// The bounce of a pressed control: a running one is ended (its StartPos) and a fresh one is
-    /// attached. The button-effect components are not in the game yet; they plug in here.
-    /// </summary>
+    /// <summary>The bounce of a pressed control: a running one is ended (its StartPos) and a fresh one is attached.</summary>
     private static void RestartPressFeedback(GameObject control)
     {
+        control.GetComponent<ButtonClickEffect>()?.StartPos();
+        control.AddComponent<ButtonClickEffect>();
     }
 }

@@ -2,6 +2,7 @@ using PetParade.Game.Arena;
 using PetParade.Game.Content;
 using PetParade.Game.Hud;
 using PetParade.Game.Match;
+using PetParade.Game.Services;
 
 namespace PetParade.Game.Scenes;
 
@@ -91,14 +92,14 @@ internal static class MatchHud
             i.Sprite = HudArt.Panel;
             i.Color = HudParts.PanelColour;
             // A little above the middle, clear of the steering hint at the bottom of the view.
-            i.UIRect.AnchoredPosition = new Vector2(0, 15);
-            i.UIRect.Size = new Vector2(460, 400);
+            i.UIRect.AnchoredPosition = new Vector2(0, -30);
+            i.UIRect.Size = new Vector2(460, 490);
         }).Child("title", t => t.With<Text>(x =>
         {
             x.Content = "Paused · 暂停";
             x.FontSize = 44;
             x.Color = HudParts.InkColour;
-            x.UIRect.AnchoredPosition = new Vector2(0, 135);
+            x.UIRect.AnchoredPosition = new Vector2(0, 180);
             x.UIRect.Size = new Vector2(400, 60);
         })));
         PanelButton(panel, "b_resume", "Resume · 继续", 50, HudParts.GoColour, match.clickResume);
@@ -107,8 +108,19 @@ internal static class MatchHud
         return panel.Inactive();
     }
 
-    private static void PanelButton(GameObject panel, string name, string label, float y, Color colour, Action onClick) =>
-        panel.Child(name, b => b
+    /// <summary>
+    /// The sound switch, at the foot of the pause panel: of its two controls the one for the state in
+    /// force shows, and a click on it switches to the other.
+    /// </summary>
+    public static void SoundSwitch(GameObject pausePanel)
+    {
+        var sound = new GameObject("soundSwitch").AddComponent<MusicManager>();
+        sound.music_on = PanelButton(pausePanel, "b_soundOn", "Sound on · 声音开", -220, HudParts.GoColour, () => sound.setMusic(0));
+        sound.music_off = PanelButton(pausePanel, "b_soundOff", "Sound off · 声音关", -220, Color.FromBytes(150, 150, 150), () => sound.setMusic(1));
+    }
+
+    private static GameObject PanelButton(GameObject panel, string name, string label, float y, Color colour, Action onClick) =>
+        panel.CreateChild(name)
             .With<Image>(i =>
             {
                 i.Sprite = HudArt.Button;
@@ -122,7 +134,7 @@ internal static class MatchHud
                 t.Content = label;
                 t.FontSize = 32;
                 t.UIRect.Size = new Vector2(300, 72);
-            })));
+            }));
 
     /// <summary>The floating stick: it shows where a drag starts and follows the finger.</summary>
     public static (GameObject Base, GameObject Knob) Joystick()

@@ -20,11 +20,14 @@ public static class MatchScene
         Physics.IgnoreLayerCollision(Layers.Hero, Layers.Pets);
 
         new GameObject("Constant").With<Constant>(c => c.isTest = launch.TestMode);
+        ServiceObject.Ensure();
+        new GameObject(MatchObjects.Ads).With<ads_go>();   // one per scene: it keeps nothing between rewards
         MatchField.Build();
         MatchFarmers.Build();
         var camera = MatchHud.Camera();
         var match = Controller(launch.MatchSeconds);
         match.PausePanel = MatchHud.PausePanel(match);
+        MatchHud.SoundSwitch(match.PausePanel);
         var (stickBase, knob) = MatchHud.Joystick();
         var (hero, petTemplate) = MatchCrowds.Build(stickBase, knob);
         MatchBoard.Build(camera, hero, MatchRivals.Build(petTemplate));

@@ -1,5 +1,7 @@
 using PetParade.Game.Content;
 using PetParade.Game.Hud;
+using PetParade.Game.Match;
+using PetParade.Game.Menu;
 
 namespace PetParade.Game.Scenes;
 
@@ -31,7 +33,12 @@ internal static class MatchScreens
         }));
         // Title above and hint below the middle, so the crowd offer can open between them.
         HudParts.Caption(screen, "title", "Half time! · 中场休息", new Vector3(0f, 0.66f, HudParts.Ahead), 0.14f, Color.White);
-        HudParts.Caption(screen, MatchObjects.BreakHint, "Tap to continue · 点击继续", new Vector3(0f, -0.78f, HudParts.Ahead), 0.08f, Color.FromBytes(255, 236, 150));
+        HudParts.Caption(screen, MatchObjects.BreakHint, "Tap to continue · 点击继续", new Vector3(0f, -0.78f, HudParts.Ahead), 0.08f, Color.FromBytes(255, 236, 150))
+            .With<ButtonZ>(p =>
+            {
+                p.scale = 1.1f;
+                p.speed = 0.15f;
+            });
         return screen;
     }
 
@@ -41,7 +48,12 @@ internal static class MatchScreens
         // Narrow enough to leave a full leaderboard in the corner clear, even in a 4:3 window.
         HudParts.Panel(offer, "panel", new Vector3(0f, -0.07f, HudParts.Ahead - 0.08f), 1.45f, 1.05f, HudParts.PanelColour);
         HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.28f, HudParts.Ahead - 0.1f), 0.06f, HudParts.InkColour);
-        HudParts.Control(offer, MatchObjects.Controls.Crowd, "Watch · 观看", new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour);
+        HudParts.Control(offer, MatchObjects.Controls.Crowd, "Watch · 观看", new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour)
+            .With<ButtonZ>(p =>
+            {
+                p.scale = 1.1f;
+                p.speed = 0.06f;
+            });
         HudParts.Control(offer, MatchObjects.Controls.NoCrowd, "No thanks · 不用了", new Vector3(0f, -0.4f, HudParts.Ahead - 0.12f), 0.75f, HudParts.StopColour);
         return offer;
     }
@@ -52,7 +64,12 @@ internal static class MatchScreens
         // Below the countdown ring, which hangs over the middle of the view.
         HudParts.Panel(offer, "panel", new Vector3(0f, -0.4f, 0.02f), 1.9f, 0.8f, HudParts.PanelColour);
         HudParts.Caption(offer, "title", "Extra time? · 加时赛?", new Vector3(0f, -0.18f, 0f), 0.08f, HudParts.InkColour);
-        HudParts.Control(offer, MatchObjects.Controls.GetIt, "Watch · 观看", new Vector3(-0.45f, -0.52f, -0.02f), 0.8f, HudParts.GoColour);
+        HudParts.Control(offer, MatchObjects.Controls.GetIt, "Watch · 观看", new Vector3(-0.45f, -0.52f, -0.02f), 0.8f, HudParts.GoColour)
+            .With<ButtonZ>(p =>
+            {
+                p.scale = 1.1f;
+                p.speed = 0.06f;
+            });
         HudParts.Control(offer, MatchObjects.Controls.NoThanks, "No thanks · 不用了", new Vector3(0.45f, -0.52f, -0.02f), 0.8f, HudParts.StopColour);
         return offer;
     }
@@ -64,7 +81,9 @@ internal static class MatchScreens
             {
                 a.Clip = Sounds.Victory;
                 a.PlayOnAwake = true;
-            });
+            })
+            .With<EndLevel>()
+            .With<ButtonsAfterLevel>();
         results.Child("veil", v => v.Local(0f, 0f, 0.3f).Scaled(16f, 5f, 1f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.Veil;

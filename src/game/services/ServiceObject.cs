@@ -7,4 +7,16 @@ namespace PetParade.Game.Services;
 public static class ServiceObject
 {
     public const string Name = "RewardNode";
+
+    /// <summary>
+    /// Creates the service object unless an earlier scene of this run already did: whichever scene
+    /// a run starts in calls this, and the object then carries itself across every load.
+    /// </summary>
+    public static void Ensure()
+    {
+        if (GameObject.Find(Name) is null)
+        {
+            new GameObject(Name).AddComponent<RewardNode>();
+        }
+    }
 }

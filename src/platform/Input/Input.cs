@@ -20,4 +20,7 @@ public static class Input
     public static Vector2 Stick => Frame.Stick;
 
     public static bool GetKeyDown(Key key) => Frame.KeysDown.Contains(key);
+
+    /// <summary>True when every one of <paramref name="modifiers"/> is held this frame.</summary>
+    public static bool ModifiersHeld(KeyModifiers modifiers) => (Frame.Modifiers & modifiers) == modifiers;
 }

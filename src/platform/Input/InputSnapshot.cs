@@ -17,6 +17,9 @@ public sealed class InputSnapshot
     /// <summary>Keys that went down this frame.</summary>
     public List<Key> KeysDown { get; } = new();
 
+    /// <summary>Modifier keys held during this frame; a source reports them afresh every frame.</summary>
+    public KeyModifiers Modifiers { get; set; }
+
     /// <summary>Characters typed this frame, in order; '\b' stands for Backspace.</summary>
     public List<char> TypedCharacters { get; } = new();
 
@@ -28,6 +31,7 @@ public sealed class InputSnapshot
         PointerDown = false;
         PointerUp = false;
         KeysDown.Clear();
+        Modifiers = KeyModifiers.None;
         TypedCharacters.Clear();
         Stick = Vector2.Zero;
     }

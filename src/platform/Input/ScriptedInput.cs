@@ -58,7 +58,12 @@ public sealed class ScriptedInput : IInputSource
             f.PointerUp = true;
         });
 
-    public ScriptedInput PressKey(Key key) => Then(f => f.KeysDown.Add(key));
+    public ScriptedInput PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
+        Then(f =>
+        {
+            f.KeysDown.Add(key);
+            f.Modifiers = modifiers;
+        });
 
     public ScriptedInput Type(string text) => Then(f => f.TypedCharacters.AddRange(text));
 }

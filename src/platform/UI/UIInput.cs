@@ -27,6 +27,23 @@ public sealed class UIInput
     /// <summary>True when this frame's press landed on the UI, so the world under it should ignore it.</summary>
     public bool PressIsOverUI { get; private set; }
 
+    /// <summary>True while a text field is being edited: the keyboard then belongs to the typing.</summary>
+    public bool TextFieldHasFocus
+    {
+        get
+        {
+            for (int i = 0; i < targets.Count; i++)
+            {
+                if (targets[i] is InputField { IsFocused: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Whether some element that catches presses covers this pixel.</summary>
     public bool IsOverUI(Vector2 pixel) => TopmostAt(pixel) is not null;
 

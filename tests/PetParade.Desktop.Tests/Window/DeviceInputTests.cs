@@ -40,17 +40,23 @@ public sealed class DeviceInputTests(GameWindowFixture window)
                 Play(KeyDown, (int)KeyboardKey.D);
                 Play(KeyDown, (int)KeyboardKey.Escape);
                 Play(KeyDown, (int)KeyboardKey.Backspace);
+                Play(KeyDown, (int)KeyboardKey.LeftControl);
+                Play(KeyDown, (int)KeyboardKey.RightShift);
                 scene.Frames(1);
                 Assert.True(frame.PointerDown && frame.PointerHeld);
                 Assert.Equal(new Vector2(100f, scene.Engine.ScreenHeight - 50f), frame.PointerPosition);
                 Assert.Equal(new[] { Key.W, Key.D, Key.Escape, Key.Backspace }.Order(), frame.KeysDown.Order());
                 Assert.Equal(['\b'], frame.TypedCharacters);
+                Assert.Equal(KeyModifiers.Control | KeyModifiers.Shift, frame.Modifiers);
                 Assert.True(Vector2.Distance(new Vector2(0.7071f), frame.Stick) < 1e-3f, $"stick {frame.Stick}");
 
                 Play(KeyUp, (int)KeyboardKey.Escape);
                 Play(KeyUp, (int)KeyboardKey.Backspace);
+                Play(KeyUp, (int)KeyboardKey.LeftControl);
+                Play(KeyUp, (int)KeyboardKey.RightShift);
                 Play(MouseUp, 0);
                 scene.Frames(1);
+                Assert.Equal(KeyModifiers.None, frame.Modifiers);
                 Assert.True(frame.PointerDown, "Esc did not press the pause button in the next frame");
                 Assert.Equal(pause!.UIRect.ScreenRect().Center, frame.PointerPosition);
                 scene.Frames(1);
@@ -61,6 +67,8 @@ public sealed class DeviceInputTests(GameWindowFixture window)
             {
                 Play(KeyUp, (int)KeyboardKey.W);
                 Play(KeyUp, (int)KeyboardKey.D);
+                Play(KeyUp, (int)KeyboardKey.LeftControl);
+                Play(KeyUp, (int)KeyboardKey.RightShift);
                 Play(MouseUp, 0);
                 scene.Frames(1);
             }

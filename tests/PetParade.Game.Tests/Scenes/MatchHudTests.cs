@@ -41,6 +41,27 @@ public class MatchHudTests : IDisposable
         AllInside("the results");
     }
 
+    [Fact]
+    public void The_pause_panels_sound_switch_mutes_the_game_and_the_choice_holds_in_the_next_match()
+    {
+        game.Load(MatchScene.Name);
+        game.Step(2);
+        Assert.Equal((1, 1f), (PlayerPrefs.GetInt("music"), AudioListener.Volume));
+
+        Press("b_pause");
+        Assert.Null(GameObject.Find("b_soundOff"));
+        PressOnCanvas("b_soundOn");
+        Assert.Equal((0, 0f), (PlayerPrefs.GetInt("music"), AudioListener.Volume));
+        Assert.Null(GameObject.Find("b_soundOn"));
+
+        PressOnCanvas("b_restart");
+        Press("b_pause");
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.NotNull(GameObject.Find("b_soundOff"));
+        PressOnCanvas("b_soundOff");
+        Assert.Equal((1, 1f), (PlayerPrefs.GetInt("music"), AudioListener.Volume));
+    }
+
     /// <summary>
     /// Sprites and controls hung in front of the camera lie wholly inside the view, the veils behind
     /// the screens cover all of it, and canvas images lie inside the window.

@@ -1,6 +1,7 @@
 using System.Reflection;
 using PetParade.Game.Content;
 using PetParade.Game.Scenes;
+using PetParade.Game.Services;
 
 namespace PetParade.Game.Tests.Scenes;
 
@@ -16,8 +17,8 @@ public class SceneNamesTests
     private static readonly Dictionary<string, Lookups> OfScene = new()
     {
         [SceneNames.Game] = new Lookups(
-            Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), .. Constants(typeof(MatchObjects.BoardRow)), SkinCatalog.CubeName],
-            MayLack: [MatchObjects.Ads],   // the video dispatcher; without it no video is offered
+            Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), .. Constants(typeof(MatchObjects.BoardRow)), SkinCatalog.CubeName, ServiceObject.Name],
+            MayLack: [],
             TakenAtRunTime: [Tags.Minion],
             Receivers: new()
             {
@@ -26,9 +27,12 @@ public class SceneNamesTests
                 [MessageNames.SetColorPets] = MatchObjects.Hero,
                 [MessageNames.SetPos] = MatchObjects.MainSystem,
                 [MessageNames.ClonePart] = MatchObjects.MainSystem,
+                [MessageNames.ShowBanner] = MatchObjects.Ads,
+                [MessageNames.ShowRewarded] = MatchObjects.Ads,
+                [MessageNames.RewardSuccess] = ServiceObject.Name,
             },
-            // To the video dispatcher, not in this build yet.
-            SentElsewhere: [MessageNames.ShowBanner, MessageNames.ShowRewarded]),
+            // To the menu's "GUI".
+            SentElsewhere: [MessageNames.SetGold, MessageNames.GoldEffect]),
     };
 
     public static TheoryData<string> SceneNamesOfTheBuild()

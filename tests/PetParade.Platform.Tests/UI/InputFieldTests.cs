@@ -56,6 +56,7 @@ public class InputFieldTests
         ui.Press(Inside);
         Assert.True(field.IsFocused);
         Assert.True(field.CaretVisible);
+        Assert.True(ui.UI.TextFieldHasFocus);
         ui.Release(Inside);
         ui.Type("Rex");
         ui.Type("\uD83D");
@@ -66,6 +67,7 @@ public class InputFieldTests
         ui.Tap(Outside);
         Assert.False(field.IsFocused);
         Assert.False(field.CaretVisible);
+        Assert.False(ui.UI.TextFieldHasFocus);
         Assert.Equal(new[] { "Rex🐶" }, ends);
 
         ui.Tap(Inside);

@@ -1,0 +1,78 @@
+using PetParade.Game.Match;
+using PetParade.Game.Scenes;
+using PetParade.Game.Services;
+
+namespace PetParade.Game.Tests.Scenes;
+
+/// <summary>A whole match of the real scene with a host app that pays each video a frame after it was asked for.</summary>
+public sealed class RewardedMatchTests : IDisposable
+{
+    private static readonly HashSet<string> Milestones =
+        ["中场休息", "激励弹窗 1", "RewardSuccess", "激励", "激励弹窗 3", "关闭激励弹窗 3", "游戏结束2"];
+
+    private readonly GameTestEngine game;
+
+    public RewardedMatchTests()
+    {
+        var host = new ScriptedHostActivity().Answer("getReward", true);
+        host.Answer("openVideo", _ =>
+        {
+            host.Send(ServiceObject.Name, "RewardSuccess", "");
+            return null;
+        });
+        game = new GameTestEngine(host, GameScenes.Registry(new GameLaunch { MatchSeconds = 20f })) { FrameSeconds = 0.05f };
+        game.Load(MatchScene.Name);
+        game.Step();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Every_offer_of_a_match_pays_through_the_dispatcher_once_its_video_has_paid()
+    {
+        var main = GameObject.Find("_MainSystem")!.GetComponent<MainSystem>()!;
+        var hero = GameObject.Find("Hero")!.GetComponent<Controll>()!;
+        TapEmpty();
+
+        Assert.True(game.StepUntil(() => GameObject.Find("tapToContinue") is not null, 20f), "no break");
+        TapEmpty();
+        int crowd = hero.countPet;
+        Press("b_crowd");
+        Assert.Equal(crowd + 20, hero.countPet);
+        Assert.Null(GameObject.Find("rewardCrowdGame"));
+
+        Assert.True(game.StepUntil(() => GameObject.Find("ExtraTime") is not null, 20f), "no extra-time offer");
+        Press("b_getit");
+        Assert.Equal((2, 1f), (main.stepGame, Time.TimeScale));
+
+        hero.scoreAll += 1000;
+        Assert.True(game.StepUntil(() => GameObject.Find("EndLevel") is not null, 20f), "no results");
+        int coins = main.receiveGold;
+        Assert.True(coins >= 250, $"only {coins} coins");
+        Assert.Equal(coins, PlayerPrefs.GetInt("gold"));
+        Press("b_receivex2");
+
+        Assert.Equal(2 * coins, PlayerPrefs.GetInt("gold"));
+        Assert.Contains("Scene 'menu' is not in this build; staying in 'game'.", game.Log);
+
+        // The results carry a second press handler, so the doubling is asked for twice and paid once.
+        Assert.Equal(
+            ["中场休息", "激励弹窗 1", "RewardSuccess", "激励", "激励弹窗 3", "RewardSuccess", "激励", "关闭激励弹窗 3", "游戏结束2",
+             "RewardSuccess", "激励", "RewardSuccess", "激励"],
+            game.Log.Where(Milestones.Contains));
+    }
+
+    private void TapEmpty()
+    {
+        game.Input.Tap(new Vector2(8f, 8f));
+        game.Step(2);
+    }
+
+    // The press and its release; the video asked for in the first frame pays in the second.
+    private void Press(string control)
+    {
+        var at = Camera.Main!.WorldToScreenPoint(GameObject.Find(control)!.Transform.Position);
+        game.Input.Tap(new Vector2(at.X, at.Y));
+        game.Step(2);
+    }
+}
