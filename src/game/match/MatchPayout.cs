@@ -12,6 +12,7 @@ internal sealed class MatchPayout
     private const float CoinShare = 0.25f;
 
     private TextMesh? coinsText;
+    private bool paidAgain;
 
     /// <summary>Pays the finished match and returns its coins. A hero eaten this frame is still here to be read.</summary>
     public int PayFinish(Controll? hero)
@@ -24,9 +25,18 @@ internal sealed class MatchPayout
         return coins;
     }
 
-    /// <summary>The doubling video paid: the label shows both payments, the balance gets the second.</summary>
+    /// <summary>
+    /// The doubling video paid: the label shows both payments, the balance gets the second. Once a
+    /// match: a press held on the results, or a menu load that is refused, asks again and must not pay again.
+    /// </summary>
     public void PayAgain(int coins)
     {
+        if (paidAgain)
+        {
+            return;
+        }
+
+        paidAgain = true;
         ShowCoins(2 * coins);
         AddGold(coins);
     }

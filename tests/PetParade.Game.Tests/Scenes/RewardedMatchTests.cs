@@ -1,4 +1,6 @@
+using PetParade.Game.Arena;
 using PetParade.Game.Match;
+using PetParade.Game.Progress;
 using PetParade.Game.Scenes;
 using PetParade.Game.Services;
 
@@ -21,7 +23,16 @@ public sealed class RewardedMatchTests : IDisposable
             return null;
         });
         game = new GameTestEngine(host, GameScenes.Registry(new GameLaunch { MatchSeconds = 20f })) { FrameSeconds = 0.05f };
+
+        // A head start, so rivals flee the hero instead of eating it, and no farmers: this match is
+        // about its offers, and the hero must live to see them.
+        PlayerPrefs.SetInt(Keys.StartPetsSkill, 40);
         game.Load(MatchScene.Name);
+        foreach (var farmer in GameObject.FindObjectsOfType<Farmer>())
+        {
+            GameObject.Destroy(farmer.GameObject);
+        }
+
         game.Step();
     }
 
@@ -60,6 +71,29 @@ public sealed class RewardedMatchTests : IDisposable
             ["中场休息", "激励弹窗 1", "RewardSuccess", "激励", "激励弹窗 3", "RewardSuccess", "激励", "关闭激励弹窗 3", "游戏结束2",
              "RewardSuccess", "激励", "RewardSuccess", "激励"],
             game.Log.Where(Milestones.Contains));
+    }
+
+    [Fact]
+    public void The_doubled_coins_are_paid_once_however_often_the_video_pays()
+    {
+        // In test mode every video pays before it is even shown, and "menu" is not in this build, so
+        // the results stay and every press asks again.
+        using var quick = new GameTestEngine(scenes: GameScenes.Registry(new GameLaunch { TestMode = true, MatchSeconds = 20f }));
+        quick.Load(MatchScene.Name);
+        quick.Step();
+        var main = GameObject.Find("_MainSystem")!.GetComponent<MainSystem>()!;
+        GameObject.Find("Hero")!.GetComponent<Controll>()!.scoreAll = 400;
+        main.GameFinished();
+        quick.Step();
+
+        var at = Camera.Main!.WorldToScreenPoint(GameObject.Find("b_receivex2")!.Transform.Position);
+        for (int press = 0; press < 3; press++)
+        {
+            quick.Input.Tap(new Vector2(at.X, at.Y));
+            quick.Step(3);
+        }
+
+        Assert.Equal(2 * main.receiveGold, PlayerPrefs.GetInt("gold"));
     }
 
     private void TapEmpty()
