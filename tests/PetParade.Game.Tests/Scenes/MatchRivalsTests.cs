@@ -63,4 +63,31 @@ public sealed class MatchRivalsTests : IDisposable
             }
         }
     }
+
+    [Theory]
+    [InlineData(20f, 0f)]
+    [InlineData(-20f, 0f)]
+    [InlineData(0f, 20f)]
+    [InlineData(0f, -20f)]
+    [InlineData(14f, 14f)]
+    public void A_pointer_on_the_screen_points_the_way_its_rival_lies_from_the_hero(float dx, float dz)
+    {
+        var hero = GameObject.Find(MatchObjects.Hero)!.Transform;
+        var rival = Rivals[0].Transform;
+
+        // Bigger than every other rival and smaller than the hero: nobody eats anybody meanwhile.
+        hero.GameObject.GetComponent<Controll>()!.countPet = 500;
+        Rivals[0].countPet = 400;
+        rival.Position = hero.Position + new Vector3(dx, 0f, dz);
+        game.StepSeconds(3.5f);   // past the pointer's start-up delay, so it shows
+
+        var camera = Camera.Main!;
+        var pointer = GameObject.FindObjectsOfType<ArrowGUI>().Single(p => p.Bot == rival.GameObject);
+        var arrow = camera.WorldToScreenPoint(pointer.sprite!.Transform.Position);
+        var centre = camera.WorldToScreenPoint(pointer.Transform.Position);
+        var fromHero = camera.WorldToScreenPoint(rival.Position) - camera.WorldToScreenPoint(hero.Position);
+        var onScreen = Vector2.Normalize(new Vector2(arrow.X - centre.X, arrow.Y - centre.Y));
+        var toRival = Vector2.Normalize(new Vector2(fromHero.X, fromHero.Y));
+        Assert.True(Vector2.Dot(onScreen, toRival) > 0.8f, $"the arrow points {onScreen}, the rival lies {toRival}");
+    }
 }
