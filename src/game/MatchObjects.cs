@@ -37,6 +37,7 @@ public static class MatchObjects
     public const string BannerSeconds = "t_timerHalf";
     public const string BreakHint = "hint";
     public const string Coins = "t_yourCoins";
+    public const string FinalCrowd = "t_yourCrowd";
 
     // Sound sources.
     public const string Cheer = "wohoo";

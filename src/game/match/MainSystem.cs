@@ -151,6 +151,7 @@ public sealed class MainSystem : Component
         Destroy(banner);
         ScreenHanger.Hang(EndLevel, gui, MatchObjects.Screens.Results);
         receiveGold = payout.PayFinish(Leader);
+        FinalCrowdText.Show(Leader);
         ScreenHanger.Lift(t_timer, ClockShift);
         stepGame = Finished;
         timer = WaitingMarker;

@@ -91,17 +91,26 @@ internal static class MatchScreens
             r.SortingOrder = HudParts.PanelOrder - 1;
         }));
         // As narrow as the crowd offer, for the same corner.
-        HudParts.Panel(results, "panel", new Vector3(0f, 0f, 0.02f), 1.5f, 1.7f, HudParts.PanelColour);
-        HudParts.Caption(results, "title", "Match over · 比赛结束", new Vector3(0f, 0.66f, 0f), 0.08f, HudParts.InkColour);
-        HudParts.Caption(results, "place", "-", new Vector3(0f, 0.42f, 0f), 0.24f, PlaceColour).With<YourPlace>();
-        results.Child("coin", c => c.Local(-0.3f, 0.12f, 0f).Scaled(0.3f).With<SpriteRenderer>(r =>
+        HudParts.Panel(results, "panel", new Vector3(0f, 0f, 0.02f), 1.5f, 1.76f, HudParts.PanelColour);
+        HudParts.Caption(results, "title", "Match over · 比赛结束", new Vector3(0f, 0.72f, 0f), 0.08f, HudParts.InkColour);
+        HudParts.Caption(results, "placeCaption", "Your place · 你的名次", new Vector3(0f, 0.58f, 0f), 0.05f, HudParts.InkColour);
+        // The place sits on a rosette, so even a lone "-" (eaten, or below sixth) reads as "no place".
+        results.Child("rosette", r => r.Local(0f, 0.4f, 0.01f).Scaled(0.9f / HudArt.Badge.WorldSize.X, 0.26f / HudArt.Badge.WorldSize.Y, 1f).With<SpriteRenderer>(s =>
+        {
+            s.Sprite = HudArt.Badge;
+            s.Color = PlaceColour;
+            s.SortingOrder = HudParts.ControlOrder;
+        }));
+        HudParts.Caption(results, "place", "-", new Vector3(0f, 0.4f, 0f), 0.2f, Color.White).With<YourPlace>();
+        HudParts.Caption(results, MatchObjects.FinalCrowd, "", new Vector3(0f, 0.2f, 0f), 0.07f, HudParts.InkColour);
+        results.Child("coin", c => c.Local(-0.3f, 0.02f, 0f).Scaled(0.3f).With<SpriteRenderer>(r =>
         {
             r.Sprite = Badges.Coin;
             r.SortingOrder = HudParts.ControlOrder;
         }));
-        HudParts.Caption(results, MatchObjects.Coins, "0", new Vector3(0.08f, 0.12f, 0f), 0.12f, Color.FromBytes(235, 160, 20));
-        HudParts.Control(results, MatchObjects.Controls.ReceiveTwice, "×2 coins · 双倍金币", new Vector3(0f, -0.24f, -0.02f), 0.95f, HudParts.GoColour);
-        HudParts.Control(results, MatchObjects.Controls.ToMainMenu, "Menu · 菜单", new Vector3(0f, -0.58f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
+        HudParts.Caption(results, MatchObjects.Coins, "0", new Vector3(0.08f, 0.02f, 0f), 0.12f, Color.FromBytes(235, 160, 20)).With<CountUpText>();
+        HudParts.Control(results, MatchObjects.Controls.ReceiveTwice, "×2 coins · 双倍金币", new Vector3(0f, -0.3f, -0.02f), 0.95f, HudParts.GoColour);
+        HudParts.Control(results, MatchObjects.Controls.ToMainMenu, "Menu · 菜单", new Vector3(0f, -0.62f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
         return results;
     }
 }

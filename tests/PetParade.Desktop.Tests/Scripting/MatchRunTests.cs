@@ -52,6 +52,18 @@ public class MatchRunTests : IDisposable
     }
 
     [Fact]
+    public void The_rewards_script_takes_every_paid_offer_and_is_paid_twice_on_the_results()
+    {
+        string sample = Path.Combine(RepositoryRoot(), "examples", "rewards.txt");
+
+        var run = Play(File.ReadAllText(sample), "--video-seconds", "0", "--seed", "1");
+
+        Assert.True(run.Code == ExitCodes.Ok, run.Err);
+        Assert.Equal("", run.Err);
+        Assert.Contains("关闭激励弹窗 3", run.Out);
+    }
+
+    [Fact]
     public void Esc_from_a_script_pauses_the_match_and_a_second_esc_resumes_it()
     {
         const string script = """

@@ -227,6 +227,7 @@ public sealed class MainSystemRig : IDisposable
             Button(CrowdOffer.CreateChild(MatchObjects.Controls.NoCrowd), new Vector3(2f, 0f, 5f));
             Results = GameObject.CreateTemplate("EndLevel");
             Results.CreateChild(MatchObjects.Coins).AddComponent<TextMesh>();
+            Results.CreateChild(MatchObjects.FinalCrowd).AddComponent<TextMesh>();
             Button(Results.CreateChild(MatchObjects.Controls.ReceiveTwice), new Vector3(-2f, -2f, 0f));
             Button(Results.CreateChild(MatchObjects.Controls.ToMainMenu), new Vector3(2f, -2f, 0f));
             ExtraTimeOffer = GameObject.CreateTemplate("ExtraTime");

@@ -52,6 +52,26 @@ public class MainSystemTests
     }
 
     [Theory]
+    [InlineData("en", false, "Crowd: 37")]
+    [InlineData("zh", false, "宠物: 37")]
+    [InlineData("en", true, "Crowd: 37")]   // eaten in the finishing frame: still read before it goes
+    public void The_results_show_the_heros_crowd_at_the_finish(string lang, bool eaten, string line)
+    {
+        using var rig = new MainSystemRig(lang: lang);
+        rig.Hero.countPet = 37;
+        rig.Step();
+        if (eaten)
+        {
+            GameObject.Destroy(rig.Hero.GameObject);
+        }
+
+        MainSystemRig.Find("_MainSystem")!.SendMessage("GameFinished");
+        rig.Step();
+
+        Assert.Equal(line, rig.TextOf("t_yourCrowd"));
+    }
+
+    [Theory]
     [InlineData("results")]
     [InlineData("pause panel")]
     public void A_way_to_the_menu_that_the_build_refuses_leaves_the_match_frozen(string from)
