@@ -9,6 +9,7 @@ public static class FullReport
     private static readonly (string Section, Func<IReadOnlyList<Row>> Measure)[] Sections =
     [
         ("full-crowd frame, no drawing", CrowdFrameBench.Run),
+        ("whole match headless", MatchSpeedBench.Run),
     ];
 
     /// <summary>Prints the table; false when a measurement could not be made.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetParade.Bench.Balance;
 using PetParade.Game;
 using PetParade.Game.Match;
 using PetParade.Game.Scenes;
@@ -29,7 +30,8 @@ public sealed class CrowdMatch : IDisposable
         Engine.Step(FrameSeconds);
         Staging = CrowdStaging.Find();
         Controller = GameObject.Find(MatchObjects.MainSystem)!.GetComponent<MainSystem>()!;
-        input.Tap(new Vector2(Engine.ScreenWidth * 0.5f, Engine.ScreenHeight * 0.25f));
+        Answers = new OfferAnswers(Engine, input);
+        Answers.TapField();
         input.HeldStick = new Vector2(0.4f, 1f);
     }
 
@@ -40,6 +42,9 @@ public sealed class CrowdMatch : IDisposable
     public CrowdStaging Staging { get; }
 
     public MainSystem Controller { get; }
+
+    /// <summary>Taps through the break and declines the offers, for a match played to its results.</summary>
+    public OfferAnswers Answers { get; }
 
     public void Step()
     {
