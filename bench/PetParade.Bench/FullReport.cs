@@ -10,6 +10,7 @@ public static class FullReport
     [
         ("full-crowd frame, no drawing", CrowdFrameBench.Run),
         ("whole match headless", MatchSpeedBench.Run),
+        ("physics scaling, 200 statics", PhysicsBench.Run),
     ];
 
     /// <summary>Prints the table; false when a measurement could not be made.</summary>

@@ -11,7 +11,7 @@ public static class Program
 {
     private static readonly Dictionary<string, (string Help, Func<bool> Run)> Benchmarks = new()
     {
-        ["physics"] = ("physics step cost against body count", Measure(PhysicsBench.Run)),
+        ["physics"] = ("physics step cost against body count, beside all-pairs, and a ray cast's", Table(("physics scaling, 200 statics", PhysicsBench.Run))),
         ["frame"] = ("bytes allocated per frame by 1000 updating components and 1000 moving bodies", Measure(FrameBench.Run)),
         ["match"] = ("the full-crowd match: frame cost by phase and bytes per frame", Table(("full-crowd frame, no drawing", CrowdFrameBench.Run))),
         ["window"] = ("frames per second of the real window, 2000 meshes batched and one by one", Measure(WindowFps.Run)),
