@@ -1,22 +1,32 @@
+using PetParade.Bench.Crowd;
+using PetParade.Bench.Report;
+
 namespace PetParade.Bench;
 
-/// <summary>Benchmarks with a printed report: `dotnet run -c Release --project bench/PetParade.Bench -- [name]`.</summary>
+/// <summary>
+/// Benchmarks with a printed report: `dotnet run -c Release --project bench/PetParade.Bench -- [name]`.
+/// With no name it prints the whole table of figures against their targets.
+/// </summary>
 public static class Program
 {
     private static readonly Dictionary<string, (string Help, Func<bool> Run)> Benchmarks = new()
     {
-        ["physics"] = ("physics step cost against body count", Measure(PhysicsBench.Run)),
+        ["physics"] = ("physics step cost against body count, beside all-pairs, and a ray cast's", Table(("physics scaling, 200 statics", PhysicsBench.Run))),
         ["frame"] = ("bytes allocated per frame by 1000 updating components and 1000 moving bodies", Measure(FrameBench.Run)),
-        ["match"] = ("a headless match: frame cost, bytes per frame, speed against real time", Measure(MatchBench.Run)),
+        ["match"] = ("the full-crowd match: frame cost by phase and bytes per frame", Table(("full-crowd frame, no drawing", CrowdFrameBench.Run))),
         ["window"] = ("frames per second of the real window, 2000 meshes batched and one by one", Measure(WindowFps.Run)),
         ["balance"] = ("20 seeded headless matches played by a scripted steering policy", Balance.BalanceBench.Run),
     };
 
     public static int Main(string[] args)
     {
-        var names = args.Length > 0 ? args : Benchmarks.Keys.ToArray();
+        if (args.Length == 0)
+        {
+            return FullReport.Run() ? 0 : 1;
+        }
+
         bool failed = false;
-        foreach (var name in names)
+        foreach (var name in args)
         {
             if (!Benchmarks.TryGetValue(name, out var bench))
             {
@@ -35,6 +45,13 @@ public static class Program
     private static Func<bool> Measure(Action run) => () =>
     {
         run();
+        return true;
+    };
+
+    /// <summary>Sections of the table, printed as a table of their own.</summary>
+    private static Func<bool> Table(params (string Section, Func<IReadOnlyList<Row>> Measure)[] sections) => () =>
+    {
+        ResultTable.Print([.. sections.Select(s => (s.Section, s.Measure()))], Console.Out);
         return true;
     };
 }

@@ -16,7 +16,7 @@ namespace PetParade.Bench.Balance;
 /// </summary>
 public sealed class HeadlessMatch : IDisposable
 {
-    private const float FrameSeconds = 1f / 30f;
+    private const float BalanceFrameSeconds = 1f / 30f;
     private const int FramesPerDecision = 3;
 
     // The controller's phase once the results are up.
@@ -25,12 +25,14 @@ public sealed class HeadlessMatch : IDisposable
     private const float GiveUpSeconds = 600f;
 
     private readonly int seed;
+    private readonly float frameSeconds;
     private readonly ScriptedInput input = new();
     private readonly Engine engine;
 
-    private HeadlessMatch(int seed)
+    private HeadlessMatch(int seed, float frameSeconds)
     {
         this.seed = seed;
+        this.frameSeconds = frameSeconds;
         var catalog = Catalog.Build(new RunOptions());
         engine = new Engine(new EngineOptions
         {
@@ -44,9 +46,10 @@ public sealed class HeadlessMatch : IDisposable
         engine.Scenes.LoadNow(MatchScene.Name);
     }
 
-    public static MatchReport Play(int seed)
+    /// <summary>Plays one match from the scene's load to its results, in frames of <paramref name="frameSeconds"/>.</summary>
+    public static MatchReport Play(int seed, float frameSeconds = BalanceFrameSeconds)
     {
-        using var match = new HeadlessMatch(seed);
+        using var match = new HeadlessMatch(seed, frameSeconds);
         return match.Run();
     }
 
@@ -72,7 +75,7 @@ public sealed class HeadlessMatch : IDisposable
 
             answers.Answer();
             watch.Before();
-            engine.Step(FrameSeconds);
+            engine.Step(frameSeconds);
             watch.After();
         }
 
@@ -85,6 +88,7 @@ public sealed class HeadlessMatch : IDisposable
             watch.RivalsEaten,
             watch.PetsTaken,
             ending,
+            engine.Clock.UnscaledElapsed,
             [.. engine.Log.Exceptions]);
     }
 }

@@ -9,6 +9,7 @@ public sealed record MatchReport(
     int RivalsEaten,
     int PetsTaken,
     MatchEnding Ending,
+    float Seconds,
     IReadOnlyList<string> Exceptions)
 {
     public bool Failed => Ending == MatchEnding.Unfinished || Exceptions.Count > 0;
