@@ -209,6 +209,9 @@ public sealed class GameObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.Objects.FindAllWithTag(tag);
 
+    /// <summary>Fills <paramref name="found"/> with what <see cref="FindGameObjectsWithTag(string)"/> returns, for callers that look every few seconds.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> found) => Engine.Current.Objects.FindAllWithTag(tag, found);
+
     public static T? FindObjectOfType<T>()
         where T : Component => Engine.Current.Objects.FindObjectOfType<T>();
 
