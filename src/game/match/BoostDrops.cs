@@ -6,6 +6,7 @@ internal sealed class BoostDrops
     private const float Scatter = 2.21f;
 
     private readonly MainSystem match;
+    private readonly List<GameObject> points = new();
 
     public BoostDrops(MainSystem match) => this.match = match;
 
@@ -22,14 +23,14 @@ internal sealed class BoostDrops
 
     private void Drop()
     {
-        var points = GameObject.FindGameObjectsWithTag(Tags.ItemRespawn);
+        GameObject.FindGameObjectsWithTag(Tags.ItemRespawn, points);
         var templates = match.BootsTemplates;
-        if (points.Length == 0 || templates.Length == 0)
+        if (points.Count == 0 || templates.Length == 0)
         {
             return;
         }
 
-        var point = points[Random.Range(0, points.Length)];
+        var point = points[Random.Range(0, points.Count)];
         var boost = GameObject.Instantiate(templates[Random.Range(0, templates.Length)], point.Transform.Position, match.Transform.Rotation);
         float x = Random.Range(-Scatter, Scatter);
         float z = Random.Range(-Scatter, Scatter);

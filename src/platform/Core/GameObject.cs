@@ -12,6 +12,8 @@ public sealed class GameObject
 
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private string? cloneNameOf;
+    private string cloneName = "";
 
     /// <summary>Creates an object in the scene being built or played.</summary>
     public GameObject(string name)
@@ -50,6 +52,21 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
 
     internal ObjectHome Home { get; set; }
+
+    /// <summary>A copy's name: this one's plus "(Clone)", made once per name rather than once per copy.</summary>
+    internal string CloneName
+    {
+        get
+        {
+            if (!ReferenceEquals(cloneNameOf, Name))
+            {
+                cloneNameOf = Name;
+                cloneName = Name + "(Clone)";
+            }
+
+            return cloneName;
+        }
+    }
 
     internal static GameObject CreateIn(string name, ObjectHome home) => new(name, home);
 
@@ -191,6 +208,9 @@ public sealed class GameObject
     public static GameObject? FindWithTag(string tag) => Engine.Current.Objects.FindWithTag(tag);
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.Objects.FindAllWithTag(tag);
+
+    /// <summary>Fills <paramref name="found"/> with what <see cref="FindGameObjectsWithTag(string)"/> returns, for callers that look every few seconds.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> found) => Engine.Current.Objects.FindAllWithTag(tag, found);
 
     public static T? FindObjectOfType<T>()
         where T : Component => Engine.Current.Objects.FindObjectOfType<T>();

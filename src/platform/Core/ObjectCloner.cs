@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 
 namespace PetParade.Platform;
 
@@ -12,13 +9,10 @@ namespace PetParade.Platform;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-
     public static GameObject Clone(GameObject original, Vector3 position, Quaternion rotation, Transform? parent, bool keepWorldPose)
     {
-        var engine = Engine.Current;
-        var world = engine.Objects;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var world = Engine.Current.Objects;
+        var map = CloneMap.Rent();
         world.BeginBatch();
         try
         {
@@ -38,22 +32,22 @@ internal static class ObjectCloner
                 copy.Transform.LocalRotation = rotation;
             }
 
-            CopyComponentFields(map);
+            CopyComponents(map);
             return copy;
         }
         finally
         {
+            CloneMap.Return(map);
             world.EndBatch();
         }
     }
 
-    private static GameObject CopyTree(GameObject source, Dictionary<object, object> map, ObjectHome home, bool isRoot)
+    private static GameObject CopyTree(GameObject source, CloneMap map, ObjectHome home, bool isRoot)
     {
-        var copy = GameObject.CreateIn(isRoot ? source.Name + "(Clone)" : source.Name, home);
+        var copy = GameObject.CreateIn(isRoot ? source.CloneName : source.Name, home);
         copy.CopyStateFrom(source);
         copy.Transform.CopyLocalPose(source.Transform);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
+        map.AddObject(source, copy);
         for (int i = 0; i < source.Transform.ChildCount; i++)
         {
             var child = CopyTree(source.Transform.GetChild(i).GameObject, map, home, isRoot: false);
@@ -64,100 +58,31 @@ internal static class ObjectCloner
     }
 
     /// <summary>Components are made first and filled second, so fields can point at any copy in the tree.</summary>
-    private static void CopyComponentFields(Dictionary<object, object> map)
+    private static void CopyComponents(CloneMap map)
     {
-        var pairs = new List<(Component Source, Component Copy)>();
-        foreach (var (source, copy) in map.ToArray())
+        foreach (var source in map.Sources)
         {
-            if (source is GameObject sourceObject)
+            var components = source.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                foreach (var component in sourceObject.Components)
+                var component = components[i];
+                if (!component.IsDestroyed)
                 {
-                    if (!component.IsDestroyed)
-                    {
-                        var twin = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
-                        map[component] = twin;
-                        pairs.Add((component, twin));
-                    }
+                    map.AddComponent(component, ComponentPlan.For(component.GetType()).Create());
                 }
             }
         }
 
-        foreach (var (source, twin) in pairs)
+        foreach (var (source, twin) in map.Components)
         {
-            foreach (var field in FieldsOf(source.GetType()))
-            {
-                field.SetValue(twin, CopyValue(field.GetValue(source), map));
-            }
-
+            ComponentPlan.For(source.GetType()).CopyFields(source, twin, map);
             twin.SetEnabledSilently(source.Enabled);
         }
 
         // Attach in the original's order once every field is in place, so Awake sees a finished copy.
-        foreach (var (source, twin) in pairs)
+        foreach (var (source, twin) in map.Components)
         {
-            ((GameObject)map[source.GameObject]).AddComponent(twin);
+            map.CopyOf(source.GameObject).AddComponent(twin);
         }
-    }
-
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case GameObject or Transform or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Array array:
-                return CopyArray(array, map);
-            case IList list when IsGenericList(value.GetType()):
-                return CopyList(list, map);
-            default:
-                return value;
-        }
-    }
-
-    private static Array CopyArray(Array array, Dictionary<object, object> map)
-    {
-        var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-        for (int i = 0; i < array.Length; i++)
-        {
-            copy.SetValue(CopyValue(array.GetValue(i), map), i);
-        }
-
-        return copy;
-    }
-
-    private static IList CopyList(IList list, Dictionary<object, object> map)
-    {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
-        foreach (var item in list)
-        {
-            copy.Add(CopyValue(item, map));
-        }
-
-        return copy;
-    }
-
-    private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
-
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, Scan);
-
-    private static FieldInfo[] Scan(Type type)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var fields = new List<FieldInfo>();
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var field in t.GetFields(flags))
-            {
-                if (!field.IsInitOnly && !field.IsDefined(typeof(NotClonedAttribute), inherit: false))
-                {
-                    fields.Add(field);
-                }
-            }
-        }
-
-        return fields.ToArray();
     }
 }

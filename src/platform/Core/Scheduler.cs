@@ -78,7 +78,13 @@ internal sealed class Scheduler
             }
         }
 
-        calls.RemoveAll(call => call.Owner.GameObject == owner);
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].Owner.GameObject == owner)
+            {
+                calls.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>

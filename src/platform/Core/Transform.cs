@@ -76,7 +76,7 @@ public sealed class Transform
             Refresh();
             return worldPosition;
         }
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null || Parent.IsUntransformed ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -86,7 +86,7 @@ public sealed class Transform
             Refresh();
             return worldRotation;
         }
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = Parent is null || Parent.IsUntransformed ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles
@@ -252,6 +252,19 @@ public sealed class Transform
         localRotation = source.localRotation;
         localScale = source.localScale;
         MarkDirty();
+    }
+
+    /// <summary>
+    /// Whether this sits where the world's origin is, unturned and unscaled, as a container of pets
+    /// does: world and local values of its children are then the same, with no matrix to invert.
+    /// </summary>
+    private bool IsUntransformed
+    {
+        get
+        {
+            Refresh();
+            return localToWorld.IsIdentity;
+        }
     }
 
     private void MarkDirty()

@@ -498,9 +498,15 @@ internal sealed class World
     public GameObject[] FindAllWithTag(string tag)
     {
         var found = new List<GameObject>();
+        FindAllWithTag(tag, found);
+        return found.ToArray();
+    }
+
+    public void FindAllWithTag(string tag, List<GameObject> found)
+    {
+        found.Clear();
         CollectTagged(ActiveScene, tag, found);
         CollectTagged(Persistent, tag, found);
-        return found.ToArray();
     }
 
     public T? FindObjectOfType<T>()

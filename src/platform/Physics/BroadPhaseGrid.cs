@@ -5,8 +5,8 @@ namespace PetParade.Platform;
 
 /// <summary>
 /// A uniform grid over the ground plane. Each box goes into every cell its footprint covers, and a
-/// pair is tested only in the first cell the two share, so no pair is tested twice. Cells and
-/// their lists are kept between steps, so a settled field allocates nothing.
+/// pair is tested only in the first cell the two share, so no pair is tested twice. Only the
+/// cells in use are kept, and their lists are reused, so a roaming crowd allocates nothing.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -16,6 +16,7 @@ internal sealed class BroadPhaseGrid
     private readonly Dictionary<long, List<int>> cells = new(PackedKeyComparer.Instance);
     private readonly List<OccupiedCell> occupied = new();
     private readonly List<int> oversized = new();
+    private readonly Stack<List<int>> spareCells = new();
     private Vector3[] mins = new Vector3[64];
     private Vector3[] maxs = new Vector3[64];
     private CellRange[] ranges = new CellRange[64];
@@ -29,16 +30,14 @@ internal sealed class BroadPhaseGrid
         foreach (var cell in occupied)
         {
             cell.Items.Clear();
+            cells.Remove(KeyOf(cell.X, cell.Z));
+            spareCells.Push(cell.Items);
         }
 
         occupied.Clear();
         oversized.Clear();
         count = 0;
-        if (newCellSize != cellSize)
-        {
-            cells.Clear();
-            cellSize = newCellSize;
-        }
+        cellSize = newCellSize;
     }
 
     /// <summary>Adds the next box; boxes are numbered in the order they are added.</summary>
@@ -200,12 +199,8 @@ internal sealed class BroadPhaseGrid
         long key = KeyOf(x, z);
         if (!cells.TryGetValue(key, out var items))
         {
-            items = new List<int>();
+            items = spareCells.Count > 0 ? spareCells.Pop() : new List<int>();
             cells.Add(key, items);
-        }
-
-        if (items.Count == 0)
-        {
             occupied.Add(new OccupiedCell(x, z, items));
         }
 

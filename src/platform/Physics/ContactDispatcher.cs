@@ -6,17 +6,37 @@ namespace PetParade.Platform;
 /// </summary>
 internal static class ContactDispatcher
 {
-    public static void CollisionEnter(Collider self, Collider other) => Deliver(self, other, Hooks.OnCollisionEnter);
+    // A handler may cause contacts of its own, so each delivery borrows its own instance.
+    [ThreadStatic]
+    private static Stack<Collision>? spareCollisions;
 
-    public static void TriggerEnter(Collider self, Collider other) => Deliver(self, other, Hooks.OnTriggerEnter);
+    public static void CollisionEnter(Collider self, Collider other)
+    {
+        Collision? collision = null;
+        Deliver(self, other, Hooks.OnCollisionEnter, ref collision);
+        if (collision is not null)
+        {
+            collision.Collider = null!;
+            spareCollisions!.Push(collision);
+        }
+    }
 
-    public static void TriggerStay(Collider self, Collider other) => Deliver(self, other, Hooks.OnTriggerStay);
+    public static void TriggerEnter(Collider self, Collider other)
+    {
+        Collision? unused = null;
+        Deliver(self, other, Hooks.OnTriggerEnter, ref unused);
+    }
 
-    private static void Deliver(Collider self, Collider other, Hooks hook)
+    public static void TriggerStay(Collider self, Collider other)
+    {
+        Collision? unused = null;
+        Deliver(self, other, Hooks.OnTriggerStay, ref unused);
+    }
+
+    private static void Deliver(Collider self, Collider other, Hooks hook, ref Collision? collision)
     {
         var target = self.GameObject;
         var components = target.Components;
-        Collision? collision = null;
         for (int i = 0; i < components.Count; i++)
         {
             if (!target.ActiveInHierarchy || target.IsDestroyed)
@@ -33,7 +53,7 @@ internal static class ContactDispatcher
             switch (hook)
             {
                 case Hooks.OnCollisionEnter:
-                    component.RunCollisionEnter(collision ??= new Collision(other));
+                    component.RunCollisionEnter(collision ??= Borrow(other));
                     break;
                 case Hooks.OnTriggerEnter:
                     component.RunTriggerEnter(other);
@@ -43,5 +63,13 @@ internal static class ContactDispatcher
                     break;
             }
         }
+    }
+
+    private static Collision Borrow(Collider other)
+    {
+        spareCollisions ??= new Stack<Collision>();
+        var collision = spareCollisions.Count > 0 ? spareCollisions.Pop() : new Collision();
+        collision.Collider = other;
+        return collision;
     }
 }

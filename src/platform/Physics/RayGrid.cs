@@ -19,6 +19,7 @@ internal sealed class RayGrid
     private readonly Dictionary<long, List<Collider>> cells = new(PackedKeyComparer.Instance);
     private readonly List<Collider> oversized = new();
     private readonly List<Collider> moved = new();
+    private readonly Stack<List<Collider>> spareCells = new();
     private float cellSize;
     private CellBlock occupied = CellBlock.Empty;
     private int query;
@@ -61,8 +62,10 @@ internal sealed class RayGrid
         foreach (var list in cells.Values)
         {
             list.Clear();
+            spareCells.Push(list);
         }
 
+        cells.Clear();
         oversized.Clear();
         occupied = CellBlock.Empty;
         cellSize = newCellSize;
@@ -213,8 +216,20 @@ internal sealed class RayGrid
         {
             for (int z = block.MinZ; z <= block.MaxZ; z++)
             {
-                cells[CellBlock.KeyOf(x, z)].Remove(collider);
+                UnfileFrom(CellBlock.KeyOf(x, z), collider);
             }
+        }
+    }
+
+    // Only occupied cells are kept, so a crowd roaming the field reuses the lists of the cells it left.
+    private void UnfileFrom(long key, Collider collider)
+    {
+        var items = cells[key];
+        items.Remove(collider);
+        if (items.Count == 0)
+        {
+            cells.Remove(key);
+            spareCells.Push(items);
         }
     }
 
@@ -230,7 +245,7 @@ internal sealed class RayGrid
         long key = CellBlock.KeyOf(x, z);
         if (!cells.TryGetValue(key, out var items))
         {
-            items = new List<Collider>();
+            items = spareCells.Count > 0 ? spareCells.Pop() : new List<Collider>();
             cells.Add(key, items);
         }
 

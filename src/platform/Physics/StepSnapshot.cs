@@ -70,7 +70,7 @@ internal sealed class StepSnapshot
         body.Offset += offset;
         for (int i = body.FirstCollider; i >= 0; i = nextInBody[i])
         {
-            shapes[i] = shapes[i].Moved(offset);
+            shapes[i].Shift(offset);
         }
     }
 

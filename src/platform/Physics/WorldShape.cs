@@ -4,10 +4,13 @@ namespace PetParade.Platform;
 
 /// <summary>
 /// A collider frozen in world space for one query. Overlaps see a box by its yaw only (fences and
-/// scenery stand upright); ray casts use its full rotation.
+/// scenery stand upright); ray casts use its full rotation. Mutable only by <see cref="Shift"/>, so a
+/// push moves a shape where it lies instead of copying it whole.
 /// </summary>
-internal readonly struct WorldShape
+internal struct WorldShape
 {
+    private Bounds bounds;
+
     private WorldShape(ShapeKind kind, Vector3 a, Vector3 b, float radius, Vector3 halfExtents, Quaternion rotation, Vector2 yawAxis, Bounds bounds)
     {
         Kind = kind;
@@ -17,16 +20,16 @@ internal readonly struct WorldShape
         HalfExtents = halfExtents;
         Rotation = rotation;
         YawAxis = yawAxis;
-        Bounds = bounds;
+        this.bounds = bounds;
     }
 
     public ShapeKind Kind { get; }
 
     /// <summary>A round shape's first core point, or a box's centre.</summary>
-    public Vector3 A { get; }
+    public Vector3 A { get; private set; }
 
     /// <summary>A round shape's second core point.</summary>
-    public Vector3 B { get; }
+    public Vector3 B { get; private set; }
 
     public float Radius { get; }
 
@@ -38,9 +41,9 @@ internal readonly struct WorldShape
     public Vector2 YawAxis { get; }
 
     /// <summary>The box's local Z axis laid flat on the ground.</summary>
-    public Vector2 YawSide => new(-YawAxis.Y, YawAxis.X);
+    public readonly Vector2 YawSide => new(-YawAxis.Y, YawAxis.X);
 
-    public Bounds Bounds { get; }
+    public readonly Bounds Bounds => bounds;
 
     public static WorldShape Round(Vector3 a, Vector3 b, float radius)
     {
@@ -60,16 +63,16 @@ internal readonly struct WorldShape
         return new WorldShape(ShapeKind.Box, center, center, 0f, halfExtents, rotation, YawOf(m), new Bounds(center, extents * 2f));
     }
 
-    public WorldShape Moved(Vector2 groundOffset)
+    public void Shift(Vector2 groundOffset)
     {
         var offset = new Vector3(groundOffset.X, 0f, groundOffset.Y);
-        var bounds = Bounds;
+        A += offset;
+        B += offset;
         bounds.Center += offset;
-        return new WorldShape(Kind, A + offset, B + offset, Radius, HalfExtents, Rotation, YawAxis, bounds);
     }
 
     /// <summary>The point of the upright (yaw-only) box nearest to <paramref name="point"/>.</summary>
-    public Vector3 ClosestOnYawBox(Vector3 point)
+    public readonly Vector3 ClosestOnYawBox(Vector3 point)
     {
         var d = point - A;
         Vector2 axis = YawAxis, side = YawSide;

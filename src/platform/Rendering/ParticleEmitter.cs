@@ -6,7 +6,8 @@ namespace PetParade.Platform;
 /// Sparkles, dust and confetti: particles shot from the object's position that fade from the start to
 /// the end colour and size over their lifetime, simulated in world space on game time (so a frozen
 /// match freezes them) with the engine's random source (so a seeded run looks the same every time).
-/// The pool of <see cref="MaxParticles"/> is made once; emitting into a full pool drops the extras.
+/// The pool grows with what is emitted, up to <see cref="MaxParticles"/>, so a one-off burst of a
+/// few sparks carries no room for a hundred; emitting into a full pool drops the extras.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -98,11 +99,7 @@ public sealed class ParticleEmitter : Component
 
     public void Emit(int count)
     {
-        if (pool.Length != MaxParticles)
-        {
-            Resize();
-        }
-
+        MakeRoom(count);
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (int i = 0; i < count && liveCount < pool.Length; i++)
@@ -182,10 +179,25 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    /// <summary>A new pool keeps as many of the live particles as fit.</summary>
-    private void Resize()
+    /// <summary>Doubles the pool while it is short of <paramref name="count"/> more, and trims it when the cap came down.</summary>
+    private void MakeRoom(int count)
     {
-        var resized = new Particle[Math.Max(0, MaxParticles)];
+        int cap = Math.Max(0, MaxParticles);
+        int wanted = (int)Math.Min(cap, (long)liveCount + Math.Max(0, count));
+        if (pool.Length > cap)
+        {
+            Resize(cap);
+        }
+        else if (pool.Length < wanted)
+        {
+            Resize(Math.Clamp(pool.Length * 2, wanted, cap));
+        }
+    }
+
+    /// <summary>A new pool keeps as many of the live particles as fit.</summary>
+    private void Resize(int size)
+    {
+        var resized = new Particle[size];
         liveCount = Math.Min(liveCount, resized.Length);
         Array.Copy(pool, resized, liveCount);
         pool = resized;

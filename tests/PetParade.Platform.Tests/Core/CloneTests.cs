@@ -17,6 +17,9 @@ public class CloneTests
         links.Label = "hero";
         links.Pets = new List<GameObject> { body, outside };
         links.Slots = new[] { body, outside };
+        links.Counts = new List<int> { 3, 1 };
+        links.Path = new[] { new System.Numerics.Vector3(1, 2, 3) };
+        links.Nested = new object[] { new[] { body }, new List<Transform> { body.Transform } };
         links.Partner = body.AddComponent<Links>();
         links.Partner.Speed = 2f;
 
@@ -35,6 +38,12 @@ public class CloneTests
         Assert.Equal(new[] { copiedBody, outside }, copied.Pets);
         Assert.NotSame(links.Slots, copied.Slots);
         Assert.Equal(new[] { copiedBody, outside }, copied.Slots);
+        Assert.NotSame(links.Counts, copied.Counts);
+        Assert.Equal(new[] { 3, 1 }, copied.Counts);
+        Assert.NotSame(links.Path, copied.Path);
+        Assert.Equal(links.Path, copied.Path);
+        Assert.Equal(new[] { copiedBody }, copied.Nested[0]);
+        Assert.Equal(new[] { copiedBody.Transform }, copied.Nested[1]);
         Assert.Same(copiedBody.GetComponent<Links>(), copied.Partner);
         Assert.Equal(2f, copied.Partner!.Speed);
         Assert.False(copy.IsTemplate);
@@ -88,6 +97,9 @@ public class CloneTests
         public string Label = "";
         public List<GameObject> Pets = new();
         public GameObject[] Slots = Array.Empty<GameObject>();
+        public List<int> Counts = new();
+        public System.Numerics.Vector3[] Path = [];
+        public object[] Nested = [];
 
         [NotCloned]
         public int Visits;

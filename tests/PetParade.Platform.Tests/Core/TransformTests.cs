@@ -89,6 +89,28 @@ public class TransformTests
         AssertNear(new(1, 0, 0), parent.InverseTransformPoint(child.Position) / 1f);
     }
 
+    [Fact]
+    public void World_sets_under_a_container_land_where_asked_before_and_after_the_container_moves()
+    {
+        using var test = new TestEngine();
+        var container = new GameObject("pets").Transform;
+        var pet = container.GameObject.CreateChild("pet").Transform;
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+
+        pet.SetPositionAndRotation(new(3, 0, 4), turned);
+        Assert.Equal(new Vector3(3, 0, 4), pet.LocalPosition);
+        Assert.Equal(turned, pet.LocalRotation);
+
+        // Moved, turned or scaled, the container's own pose must be taken out again.
+        container.Position = new(10, 0, 0);
+        container.EulerAngles = new(0, 90, 0);
+        container.LocalScale = new(2, 2, 2);
+        pet.SetPositionAndRotation(new(3, 0, 4), turned);
+        AssertNear(new(3, 0, 4), pet.Position);
+        AssertNear(Vector3.Transform(Vector3.UnitZ, turned), pet.Forward);
+        AssertNear(new(-2, 0, -3.5f), pet.LocalPosition);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");

@@ -112,6 +112,55 @@ public class BroadPhaseTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_crowd_roaming_into_new_ground_and_bumping_steps_without_allocating()
+    {
+        using var test = new TestEngine();
+        var pairs = new List<(Transform Leader, Transform Pet, Bumps Bumps)>();
+        for (int i = 0; i < 40; i++)
+        {
+            var leader = Roamer();
+            pairs.Add((leader, Roamer(), leader.GameObject.AddComponent<Bumps>()));
+        }
+
+        // Each step the crowd moves a few cells on and every pair either touches or parts: new
+        // cells and new contacts all the way, never the same ground twice.
+        var physics = test.Engine.Physics;
+        void Roam(int step)
+        {
+            for (int i = 0; i < pairs.Count; i++)
+            {
+                var at = new Vector3(step * 7f, 0f, i * 3f);
+                pairs[i].Leader.Position = at;
+                pairs[i].Pet.Position = at + new Vector3(step % 2 == 0 ? 0.9f : 2.5f, 0f, 0f);
+            }
+
+            physics.Step(FrameClock.FixedStep);
+        }
+
+        for (int step = 0; step < 10; step++)
+        {
+            Roam(step);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 10; step < 30; step++)
+        {
+            Roam(step);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(pairs, pair => Assert.Equal(15, pair.Bumps.Count));
+    }
+
+    private static Transform Roamer()
+    {
+        var body = new GameObject("roamer");
+        body.AddComponent<Rigidbody>();
+        body.AddComponent<SphereCollider>().Radius = 0.5f;
+        return body.Transform;
+    }
+
     private static List<long> BruteForcePairs(List<Bounds> boxes)
     {
         var pairs = new List<long>();
@@ -130,4 +179,12 @@ public class BroadPhaseTests
     }
 
     private static float Next(System.Random random, float min, float max) => min + ((float)random.NextDouble() * (max - min));
+
+    /// <summary>Counts the touches it begins, keeping nothing of them.</summary>
+    private sealed class Bumps : Component
+    {
+        public int Count;
+
+        protected override void OnCollisionEnter(Collision collision) => Count++;
+    }
 }

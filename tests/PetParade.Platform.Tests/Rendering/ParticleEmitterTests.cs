@@ -71,6 +71,27 @@ public class ParticleEmitterTests
         Assert.False(emitter.IsAlive);
     }
 
+    [Theory]
+    [InlineData(new[] { 5, 5, 5 }, 100, 15)]       // grows with what it is asked for
+    [InlineData(new[] { 30, 30, 30 }, 70, 70)]     // never past the cap
+    [InlineData(new[] { 0, 3, 200 }, 120, 120)]    // one big ask lands on the cap at once
+    public void Bursts_fill_the_pool_up_to_its_cap_and_drop_the_rest(int[] bursts, int cap, int expected)
+    {
+        using var test = new TestEngine();
+        var emitter = MakeEmitter();
+        emitter.MaxParticles = cap;
+
+        foreach (int count in bursts)
+        {
+            emitter.Emit(count);
+        }
+
+        Assert.Equal(expected, emitter.ParticleCount);
+        emitter.MaxParticles = 10;
+        emitter.Emit(1);
+        Assert.Equal(10, emitter.ParticleCount);   // a lower cap keeps only what fits
+    }
+
     [Fact]
     public void A_cone_keeps_every_particle_within_its_angle_of_the_up_axis()
     {
