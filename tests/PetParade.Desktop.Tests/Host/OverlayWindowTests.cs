@@ -8,9 +8,8 @@ using PetParade.Desktop.Window;
 using PetParade.Game.Progress;
 using PetParade.Game.Scenes;
 using PetParade.Platform;
-using RlColor = Raylib_cs.Color;
-
 using static PetParade.Desktop.Tests.Window.InjectedInput;
+using RlColor = Raylib_cs.Color;
 
 namespace PetParade.Desktop.Tests.Host;
 
