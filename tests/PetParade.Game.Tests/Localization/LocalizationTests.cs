@@ -1,4 +1,6 @@
+using PetParade.Game.Content;
 using PetParade.Game.Localization;
+using PetParade.Game.Match;
 using PetParade.Game.Progress;
 using PetParade.Game.Scenes;
 using PetParade.Game.Services;
@@ -14,6 +16,20 @@ public class LocalizationTests
 
         Assert.Equal("en", PlayerPrefs.GetString(Keys.Lang));
         Assert.Equal("Paused", run.Shown);
+    }
+
+    [Fact]
+    public void The_rivals_of_an_overseas_match_are_named_in_the_run_s_first_language()
+    {
+        using var game = new GameTestEngine(new ScriptedHostActivity().Answer("getChannel", "overseas"), GameScenes.Registry(new GameLaunch()));
+        PlayerPrefs.SetString(Keys.Lang, "zh");   // left by an earlier run
+        game.Load(MatchScene.Name);
+        game.Step();
+
+        var latin = NamePools.Latin.Split(NamePools.Separator);
+        var rivals = GameObject.FindObjectsOfType<Controll>().Where(leader => leader.bot).ToArray();
+        Assert.NotEmpty(rivals);
+        Assert.All(rivals, rival => Assert.True(latin.Contains(rival.names) || rival.names.StartsWith("Player", StringComparison.Ordinal), rival.names));
     }
 
     [Fact]
