@@ -69,7 +69,8 @@ public sealed class LocalizationManager
     private Dictionary<string, string> Current(Dictionary<string, string> inChinese, Dictionary<string, string> inEnglish) =>
         language == chinese ? inChinese : inEnglish;
 
-    private static Dictionary<string, string> Load(string name) => TextResource.Read(name, Resources.LoadText(name) ?? "");
+    private static Dictionary<string, string> Load(string name) =>
+        Resources.LoadText(name) is { } text ? TextResource.Read(name, text) : TextResource.Missing(name);
 
     private static Dictionary<string, string> ShownForms(Dictionary<string, string> texts) =>
         texts.ToDictionary(entry => entry.Key, entry => TextResource.Shown(entry.Value), StringComparer.Ordinal);

@@ -29,6 +29,13 @@ public static class TextResource
         return entries;
     }
 
+    /// <summary>An empty table for a resource the build lacks, with a warning: every text of that language shows empty.</summary>
+    public static Dictionary<string, string> Missing(string name)
+    {
+        Debug.Log($"warning: text resource \"{name}\" is missing; its language shows no texts");
+        return new Dictionary<string, string>(StringComparer.Ordinal);
+    }
+
     /// <summary>The value as the screen shows it: "*" and a backslash-n each break the line.</summary>
     public static string Shown(string value) => value.Replace("\\n", "\n", StringComparison.Ordinal).Replace('*', '\n');
 
