@@ -12,7 +12,7 @@ public abstract class HeadlessTestRun : IDisposable
 {
     private bool disposed;
 
-    protected HeadlessTestRun(int seed, SceneRegistry? scenes, IHostActivity? host)
+    protected HeadlessTestRun(int seed, SceneRegistry? scenes, IHostActivity? host, ResourceStore? resources = null, SettingsStore? settings = null)
     {
         Host = host;
         Runner = new HeadlessHost(new EngineOptions
@@ -23,6 +23,8 @@ public abstract class HeadlessTestRun : IDisposable
             UrlOpener = Urls,
             Host = host,
             Scenes = scenes ?? new SceneRegistry(),
+            Resources = resources ?? new ResourceStore(),
+            Settings = settings,
         });
     }
 

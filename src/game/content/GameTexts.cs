@@ -6,5 +6,5 @@ namespace PetParade.Game.Content;
 /// </summary>
 public static class GameTexts
 {
-    public static IReadOnlyList<string> All { get; } = [NamePools.Latin, NamePools.Chinese];
+    public static IReadOnlyList<string> All { get; } = [NamePools.Latin, NamePools.Chinese, .. TextResources.Names.Select(TextResources.Read)];
 }

@@ -1,4 +1,5 @@
 using PetParade.Game.Content;
+using PetParade.Game.Localization;
 
 namespace PetParade.Game.Scenes;
 
@@ -47,7 +48,12 @@ internal static class HudParts
                 t.SortingOrder = 200;
             });
 
-    public static GameObject Control(GameObject parent, string name, string label, Vector3 at, float width, Color colour)
+    /// <summary>A caption that shows the current language's text for <paramref name="key"/>.</summary>
+    public static GameObject Words(GameObject parent, string name, string key, Vector3 at, float size, Color colour) =>
+        Caption(parent, name, "", at, size, colour).With<LocalizationText>(t => t.key = key);
+
+    /// <summary>A pressable button labelled with the current language's text for <paramref name="labelKey"/>.</summary>
+    public static GameObject Control(GameObject parent, string name, string labelKey, Vector3 at, float width, Color colour)
     {
         float scale = width / HudArt.Button.WorldSize.X;
         var control = parent.CreateChild(name).Tagged(Tags.Button).Local(at.X, at.Y, at.Z).Scaled(scale)
@@ -58,7 +64,7 @@ internal static class HudParts
                 r.SortingOrder = ControlOrder;
             })
             .With<BoxCollider>(c => c.Size = new Vector3(HudArt.Button.WorldSize.X, HudArt.Button.WorldSize.Y, 0.1f));
-        Caption(control, "label", label, new Vector3(0f, 0f, -0.05f), 0.07f, Color.White);
+        Words(control, "label", labelKey, new Vector3(0f, 0f, -0.05f), 0.07f, Color.White);
         return control;
     }
 }

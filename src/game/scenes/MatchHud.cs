@@ -1,6 +1,7 @@
 using PetParade.Game.Arena;
 using PetParade.Game.Content;
 using PetParade.Game.Hud;
+using PetParade.Game.Localization;
 using PetParade.Game.Match;
 using PetParade.Game.Services;
 
@@ -38,7 +39,7 @@ internal static class MatchHud
     }
 
     private static void FirstTapHint(GameObject camera) =>
-        HudParts.Caption(camera, MatchObjects.FirstTapHint, "Drag anywhere to steer · 拖动屏幕控制方向", new Vector3(0f, -0.62f, HudParts.Ahead), 0.07f, Color.White);
+        HudParts.Words(camera, MatchObjects.FirstTapHint, TextKeys.SteerHint, new Vector3(0f, -0.62f, HudParts.Ahead), 0.07f, Color.White);
 
     /// <summary>In the top right corner of the view, however wide the window.</summary>
     private static void PauseControl(GameObject camera)
@@ -92,20 +93,28 @@ internal static class MatchHud
             i.Sprite = HudArt.Panel;
             i.Color = HudParts.PanelColour;
             // A little above the middle, clear of the steering hint at the bottom of the view.
-            i.UIRect.AnchoredPosition = new Vector2(0, -30);
-            i.UIRect.Size = new Vector2(460, 490);
+            i.UIRect.AnchoredPosition = new Vector2(0, -35);
+            i.UIRect.Size = new Vector2(460, 510);
         }).Child("title", t => t.With<Text>(x =>
         {
-            x.Content = "Paused · 暂停";
             x.FontSize = 44;
             x.Color = HudParts.InkColour;
-            x.UIRect.AnchoredPosition = new Vector2(0, 180);
+            x.UIRect.AnchoredPosition = new Vector2(0, 213);
             x.UIRect.Size = new Vector2(400, 60);
-        })));
-        PanelButton(panel, "b_resume", "Resume · 继续", 50, HudParts.GoColour, match.clickResume);
-        PanelButton(panel, "b_restart", "Restart · 重来", -40, Color.FromBytes(255, 180, 60), match.clickRestart);
-        PanelButton(panel, "b_home", "Menu · 菜单", -130, Color.FromBytes(96, 150, 235), match.clickHome);
+        }).With<LocalizationText>(l => l.key = TextKeys.PauseTitle)));
+        PanelButton(panel, "b_resume", TextKeys.Resume, 95, HudParts.GoColour, match.clickResume);
+        PanelButton(panel, "b_restart", TextKeys.Restart, 15, Color.FromBytes(255, 180, 60), match.clickRestart);
+        PanelButton(panel, "b_home", TextKeys.PauseMenu, -65, Color.FromBytes(96, 150, 235), match.clickHome);
+        LanguageControl(panel);
         return panel.Inactive();
+    }
+
+    /// <summary>Until the menu has its own, the pause panel's control switches the language.</summary>
+    private static void LanguageControl(GameObject panel)
+    {
+        var control = PanelButton(panel, "b_lang", TextKeys.Language, -225, Color.FromBytes(176, 120, 220));
+        var language = control.AddComponent<ButtonClick>();
+        control.With<Button>(b => b.OnClick = language.onChangeLangClick);
     }
 
     /// <summary>
@@ -115,11 +124,14 @@ internal static class MatchHud
     public static void SoundSwitch(GameObject pausePanel)
     {
         var sound = new GameObject("soundSwitch").AddComponent<MusicManager>();
-        sound.music_on = PanelButton(pausePanel, "b_soundOn", "Sound on · 声音开", -220, HudParts.GoColour, () => sound.setMusic(0));
-        sound.music_off = PanelButton(pausePanel, "b_soundOff", "Sound off · 声音关", -220, Color.FromBytes(150, 150, 150), () => sound.setMusic(1));
+        sound.music_on = PanelButton(pausePanel, "b_soundOn", TextKeys.SoundOn, -145, HudParts.GoColour, () => sound.setMusic(0));
+        sound.music_off = PanelButton(pausePanel, "b_soundOff", TextKeys.SoundOff, -145, Color.FromBytes(150, 150, 150), () => sound.setMusic(1));
     }
 
-    private static GameObject PanelButton(GameObject panel, string name, string label, float y, Color colour, Action onClick) =>
+    private static GameObject PanelButton(GameObject panel, string name, string labelKey, float y, Color colour, Action onClick) =>
+        PanelButton(panel, name, labelKey, y, colour).With<Button>(x => x.OnClick = onClick);
+
+    private static GameObject PanelButton(GameObject panel, string name, string labelKey, float y, Color colour) =>
         panel.CreateChild(name)
             .With<Image>(i =>
             {
@@ -128,13 +140,11 @@ internal static class MatchHud
                 i.UIRect.AnchoredPosition = new Vector2(0, y);
                 i.UIRect.Size = new Vector2(300, 72);
             })
-            .With<Button>(x => x.OnClick = onClick)
             .Child("label", l => l.With<Text>(t =>
             {
-                t.Content = label;
                 t.FontSize = 32;
                 t.UIRect.Size = new Vector2(300, 72);
-            }));
+            }).With<LocalizationText>(t => t.key = labelKey));
 
     /// <summary>The floating stick: it shows where a drag starts and follows the finger.</summary>
     public static (GameObject Base, GameObject Knob) Joystick()

@@ -1,5 +1,6 @@
 using PetParade.Game.Content;
 using PetParade.Game.Hud;
+using PetParade.Game.Localization;
 using PetParade.Game.Match;
 using PetParade.Game.Services;
 
@@ -19,7 +20,7 @@ public static class MatchScene
         // The hero's own pets crowd round it every frame; they must not shove it about.
         Physics.IgnoreLayerCollision(Layers.Hero, Layers.Pets);
 
-        new GameObject("Constant").With<Constant>(c => c.isTest = launch.TestMode);
+        new GameObject("Constant").With<Constant>(c => c.isTest = launch.TestMode).With<LanguageTableStart>();
         ServiceObject.Ensure();
         new GameObject(MatchObjects.Ads).With<ads_go>();   // one per scene: it keeps nothing between rewards
         MatchField.Build();

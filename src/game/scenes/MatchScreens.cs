@@ -1,5 +1,6 @@
 using PetParade.Game.Content;
 using PetParade.Game.Hud;
+using PetParade.Game.Localization;
 using PetParade.Game.Match;
 using PetParade.Game.Menu;
 
@@ -17,7 +18,7 @@ internal static class MatchScreens
     {
         var banner = GameObject.CreateTemplate("halfTimeGo");
         HudParts.Panel(banner, "panel", new Vector3(0f, 0.58f, HudParts.Ahead + 0.02f), 1.4f, 0.4f, HudParts.PanelColour);
-        HudParts.Caption(banner, "title", "Half time in · 距中场", new Vector3(0f, 0.66f, HudParts.Ahead), 0.06f, HudParts.InkColour);
+        HudParts.Words(banner, "title", TextKeys.HalfTimeIn, new Vector3(0f, 0.66f, HudParts.Ahead), 0.06f, HudParts.InkColour);
         HudParts.Caption(banner, MatchObjects.BannerSeconds, "5 sec", new Vector3(0f, 0.52f, HudParts.Ahead), 0.1f, HudParts.StopColour);
         return banner;
     }
@@ -32,8 +33,8 @@ internal static class MatchScreens
             r.SortingOrder = HudParts.PanelOrder - 1;
         }));
         // Title above and hint below the middle, so the crowd offer can open between them.
-        HudParts.Caption(screen, "title", "Half time! · 中场休息", new Vector3(0f, 0.66f, HudParts.Ahead), 0.14f, Color.White);
-        HudParts.Caption(screen, MatchObjects.BreakHint, "Tap to continue · 点击继续", new Vector3(0f, -0.78f, HudParts.Ahead), 0.08f, Color.FromBytes(255, 236, 150))
+        HudParts.Words(screen, "title", TextKeys.BreakTitle, new Vector3(0f, 0.66f, HudParts.Ahead), 0.14f, Color.White);
+        HudParts.Words(screen, MatchObjects.BreakHint, TextKeys.TapToContinue, new Vector3(0f, -0.78f, HudParts.Ahead), 0.08f, Color.FromBytes(255, 236, 150))
             .With<ButtonZ>(p =>
             {
                 p.scale = 1.1f;
@@ -47,14 +48,14 @@ internal static class MatchScreens
         var offer = GameObject.CreateTemplate("rewardCrowdGame");
         // Narrow enough to leave a full leaderboard in the corner clear, even in a 4:3 window.
         HudParts.Panel(offer, "panel", new Vector3(0f, -0.07f, HudParts.Ahead - 0.08f), 1.45f, 1.05f, HudParts.PanelColour);
-        HudParts.Caption(offer, "title", "+20 pets for a video · 看视频得20只宠物", new Vector3(0f, 0.28f, HudParts.Ahead - 0.1f), 0.06f, HudParts.InkColour);
-        HudParts.Control(offer, MatchObjects.Controls.Crowd, "Watch · 观看", new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour)
+        HudParts.Words(offer, "title", TextKeys.CrowdOfferTitle, new Vector3(0f, 0.28f, HudParts.Ahead - 0.1f), 0.06f, HudParts.InkColour);
+        HudParts.Control(offer, MatchObjects.Controls.Crowd, TextKeys.Watch, new Vector3(0f, -0.05f, HudParts.Ahead - 0.12f), 0.9f, HudParts.GoColour)
             .With<ButtonZ>(p =>
             {
                 p.scale = 1.1f;
                 p.speed = 0.06f;
             });
-        HudParts.Control(offer, MatchObjects.Controls.NoCrowd, "No thanks · 不用了", new Vector3(0f, -0.4f, HudParts.Ahead - 0.12f), 0.75f, HudParts.StopColour);
+        HudParts.Control(offer, MatchObjects.Controls.NoCrowd, TextKeys.NoThanks, new Vector3(0f, -0.4f, HudParts.Ahead - 0.12f), 0.75f, HudParts.StopColour);
         return offer;
     }
 
@@ -63,14 +64,14 @@ internal static class MatchScreens
         var offer = GameObject.CreateTemplate("ExtraTime");
         // Below the countdown ring, which hangs over the middle of the view.
         HudParts.Panel(offer, "panel", new Vector3(0f, -0.4f, 0.02f), 1.9f, 0.8f, HudParts.PanelColour);
-        HudParts.Caption(offer, "title", "Extra time? · 加时赛?", new Vector3(0f, -0.18f, 0f), 0.08f, HudParts.InkColour);
-        HudParts.Control(offer, MatchObjects.Controls.GetIt, "Watch · 观看", new Vector3(-0.45f, -0.52f, -0.02f), 0.8f, HudParts.GoColour)
+        HudParts.Words(offer, "title", TextKeys.ExtraTimeTitle, new Vector3(0f, -0.18f, 0f), 0.08f, HudParts.InkColour);
+        HudParts.Control(offer, MatchObjects.Controls.GetIt, TextKeys.Watch, new Vector3(-0.45f, -0.52f, -0.02f), 0.8f, HudParts.GoColour)
             .With<ButtonZ>(p =>
             {
                 p.scale = 1.1f;
                 p.speed = 0.06f;
             });
-        HudParts.Control(offer, MatchObjects.Controls.NoThanks, "No thanks · 不用了", new Vector3(0.45f, -0.52f, -0.02f), 0.8f, HudParts.StopColour);
+        HudParts.Control(offer, MatchObjects.Controls.NoThanks, TextKeys.NoThanks, new Vector3(0.45f, -0.52f, -0.02f), 0.8f, HudParts.StopColour);
         return offer;
     }
 
@@ -92,8 +93,8 @@ internal static class MatchScreens
         }));
         // As narrow as the crowd offer, for the same corner.
         HudParts.Panel(results, "panel", new Vector3(0f, 0f, 0.02f), 1.5f, 1.76f, HudParts.PanelColour);
-        HudParts.Caption(results, "title", "Match over · 比赛结束", new Vector3(0f, 0.72f, 0f), 0.08f, HudParts.InkColour);
-        HudParts.Caption(results, "placeCaption", "Your place · 你的名次", new Vector3(0f, 0.58f, 0f), 0.05f, HudParts.InkColour);
+        HudParts.Words(results, "title", TextKeys.ResultsTitle, new Vector3(0f, 0.72f, 0f), 0.08f, HudParts.InkColour);
+        HudParts.Words(results, "placeCaption", TextKeys.YourPlace, new Vector3(0f, 0.58f, 0f), 0.05f, HudParts.InkColour);
         // The place sits on a rosette, so even a lone "-" (eaten, or below sixth) reads as "no place".
         results.Child("rosette", r => r.Local(0f, 0.4f, 0.01f).Scaled(0.9f / HudArt.Badge.WorldSize.X, 0.26f / HudArt.Badge.WorldSize.Y, 1f).With<SpriteRenderer>(s =>
         {
@@ -102,15 +103,17 @@ internal static class MatchScreens
             s.SortingOrder = HudParts.ControlOrder;
         }));
         HudParts.Caption(results, "place", "-", new Vector3(0f, 0.4f, 0f), 0.2f, Color.White).With<YourPlace>();
-        HudParts.Caption(results, MatchObjects.FinalCrowd, "", new Vector3(0f, 0.2f, 0f), 0.07f, HudParts.InkColour);
+        // The label ends just left of the middle and the number starts just right of it, in either language.
+        HudParts.Words(results, "finalCrowdLabel", TextKeys.FinalCrowd, new Vector3(-0.02f, 0.2f, 0f), 0.07f, HudParts.InkColour).Get<TextMesh>().Anchor = TextAnchor.MiddleRight;
+        HudParts.Caption(results, MatchObjects.FinalCrowd, "", new Vector3(0.02f, 0.2f, 0f), 0.07f, HudParts.InkColour).Get<TextMesh>().Anchor = TextAnchor.MiddleLeft;
         results.Child("coin", c => c.Local(-0.3f, 0.02f, 0f).Scaled(0.3f).With<SpriteRenderer>(r =>
         {
             r.Sprite = Badges.Coin;
             r.SortingOrder = HudParts.ControlOrder;
         }));
         HudParts.Caption(results, MatchObjects.Coins, "0", new Vector3(0.08f, 0.02f, 0f), 0.12f, Color.FromBytes(235, 160, 20)).With<CountUpText>();
-        HudParts.Control(results, MatchObjects.Controls.ReceiveTwice, "×2 coins · 双倍金币", new Vector3(0f, -0.3f, -0.02f), 0.95f, HudParts.GoColour);
-        HudParts.Control(results, MatchObjects.Controls.ToMainMenu, "Menu · 菜单", new Vector3(0f, -0.62f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
+        HudParts.Control(results, MatchObjects.Controls.ReceiveTwice, TextKeys.DoubleCoins, new Vector3(0f, -0.3f, -0.02f), 0.95f, HudParts.GoColour);
+        HudParts.Control(results, MatchObjects.Controls.ToMainMenu, TextKeys.ResultsMenu, new Vector3(0f, -0.62f, -0.02f), 0.7f, Color.FromBytes(96, 150, 235));
         return results;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PetParade.Desktop.Host;
 using PetParade.Desktop.Host.Overlays;
-using PetParade.Game.Progress;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Tests.Host;
@@ -61,7 +60,7 @@ public sealed class HostOverlaysTests
     public void The_countdown_shows_the_whole_seconds_left_in_the_game_s_language()
     {
         using var rig = new HostRig();
-        rig.Engine.Settings.SetString(Keys.Lang, "en");
+        rig.SetLanguage("en");
         rig.Call("openVideo");
         var video = Assert.IsType<VideoOverlay>(rig.Overlays.Current);
         Assert.Equal("Reward in 3", video.Countdown);
@@ -134,19 +133,19 @@ public sealed class HostOverlaysTests
     [InlineData("clickYS", "en", "Privacy policy")]
     [InlineData("clickYS", "zh", "隐私政策")]
     [InlineData("clickAge", "en", "Age rating 16+")]
-    [InlineData("clickAge", "", "适龄提示 16+")]
+    [InlineData("clickAge", "zh", "适龄提示 16+")]
     [InlineData("moreGame", "en", "More games")]
-    [InlineData("moreGame", "fr", "更多游戏")]
+    [InlineData("moreGame", "zh", "更多游戏")]
     public void Each_panel_opens_in_the_game_s_language_and_stays_until_closed(string method, string lang, string title)
     {
         using var rig = new HostRig(new DesktopHostOptions { Age = 16 });
-        rig.Engine.Settings.SetString(Keys.Lang, lang);
+        rig.SetLanguage(lang);
         rig.Call(method);
         var panel = Assert.IsType<InfoPanel>(rig.Overlays.Current);
         Assert.Equal(title, panel.Title);
         Assert.True(panel.Body.Length > 0 || panel.Games.Count > 0);
 
-        rig.Engine.Settings.SetString(Keys.Lang, lang == "en" ? "zh" : "en");
+        rig.SetLanguage(lang == "en" ? "zh" : "en");
         rig.Step(600);
         Assert.Same(panel, rig.Overlays.Current);
         Assert.Equal(title, panel.Title);
@@ -159,7 +158,7 @@ public sealed class HostOverlaysTests
     public void The_age_tip_names_the_reported_age()
     {
         using var rig = new HostRig(new DesktopHostOptions { Age = 16 });
-        rig.Engine.Settings.SetString(Keys.Lang, "en");
+        rig.SetLanguage("en");
         rig.Call("clickAge");
 
         Assert.Contains("aged 16 and over", Assert.IsType<InfoPanel>(rig.Overlays.Current).Body);
@@ -251,9 +250,9 @@ public sealed class HostOverlaysTests
     {
         HostOverlay[] overlays =
         [
-            new VideoOverlay(3f, HostTexts.InChinese, () => { }),
-            new ExitQuestion(HostTexts.InEnglish),
-            InfoPanel.MoreGames(HostTexts.InEnglish),
+            new VideoOverlay(3f, HostRig.ShippedTexts("zh"), () => { }),
+            new ExitQuestion(HostRig.ShippedTexts("en")),
+            InfoPanel.MoreGames(HostRig.ShippedTexts("en")),
         ];
         foreach (var screen in new Vector2[] { new(800f, 600f), new(1280f, 720f), new(2560f, 1080f), new(320f, 180f) })
         {

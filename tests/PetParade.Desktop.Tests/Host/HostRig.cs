@@ -1,6 +1,8 @@
 using System.Numerics;
 using PetParade.Desktop.Host;
 using PetParade.Desktop.Window;
+using PetParade.Game.Content;
+using PetParade.Game.Localization;
 using PetParade.Game.Services;
 using PetParade.Platform;
 
@@ -19,7 +21,7 @@ internal sealed class HostRig : IDisposable
     public HostRig(DesktopHostOptions? options = null, float frameSeconds = Frame)
     {
         Host = new DesktopHost(options ?? new DesktopHostOptions());
-        runner = new HeadlessHost(new EngineOptions { Input = new DesktopControls(Input), Host = Host }, frameSeconds);
+        runner = new HeadlessHost(new EngineOptions { Input = new DesktopControls(Input), Host = Host, Resources = TextResources.AddTo(new ResourceStore()) }, frameSeconds);
         Rewards = new GameObject(ServiceObject.Name).AddComponent<RewardCounter>();
         Game = new GameObject("probe").AddComponent<InputProbe>();
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
@@ -30,11 +32,25 @@ internal sealed class HostRig : IDisposable
 
     public DesktopHost Host { get; }
 
+    /// <summary>The overlays' texts in one language, straight from the shipped resources.</summary>
+    public static HostTexts ShippedTexts(string language)
+    {
+        var texts = TextResource.Read(language, TextResources.Read(language));
+        return HostTexts.From(key => TextResource.Shown(texts[key]));
+    }
+
     public HostOverlays Overlays => Host.Overlays;
 
     public ScriptedInput Input { get; } = new();
 
     public Engine Engine => runner.Engine;
+
+    /// <summary>What the game's language switch does.</summary>
+    public void SetLanguage(string language)
+    {
+        Engine.MakeCurrent();
+        LocalizationManager.GetInstance.setLang(language);
+    }
 
     public RewardCounter Rewards { get; }
 

@@ -5,7 +5,8 @@ using PetParade.Desktop.Host.Overlays;
 using PetParade.Desktop.Tests.Support;
 using PetParade.Desktop.Tests.Window;
 using PetParade.Desktop.Window;
-using PetParade.Game.Progress;
+using PetParade.Game.Content;
+using PetParade.Game.Localization;
 using PetParade.Game.Scenes;
 using PetParade.Platform;
 using static PetParade.Desktop.Tests.Window.InjectedInput;
@@ -111,6 +112,7 @@ public sealed class OverlayWindowTests(GameWindowFixture window)
                 Scenes = new SceneRegistry().Add(MatchScene.Name, () => MatchScene.Build(new GameLaunch { TestMode = true })),
                 Input = new DesktopControls(new DeviceInput()),
                 Host = host,
+                Resources = TextResources.AddTo(new ResourceStore()),
                 ScreenWidth = fixture.Window.Width,
                 ScreenHeight = fixture.Window.Height,
             });
@@ -126,7 +128,7 @@ public sealed class OverlayWindowTests(GameWindowFixture window)
         public void Open(string method, string lang, int frames, string? argument = null)
         {
             Engine.MakeCurrent();
-            Engine.Settings.SetString(Keys.Lang, lang);
+            LocalizationManager.GetInstance.setLang(lang);
             host.Call(method, argument is null ? [] : [argument]);
             Frames(frames);
             Assert.True(Overlays.IsOpen, $"{method} shows nothing");

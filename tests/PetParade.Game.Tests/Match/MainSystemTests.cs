@@ -52,12 +52,11 @@ public class MainSystemTests
     }
 
     [Theory]
-    [InlineData("en", false, "Crowd: 37")]
-    [InlineData("zh", false, "宠物: 37")]
-    [InlineData("en", true, "Crowd: 37")]   // eaten in the finishing frame: still read before it goes
-    public void The_results_show_the_heros_crowd_at_the_finish(string lang, bool eaten, string line)
+    [InlineData(false)]
+    [InlineData(true)]   // eaten in the finishing frame: still read before it goes
+    public void The_results_show_the_heros_crowd_at_the_finish(bool eaten)
     {
-        using var rig = new MainSystemRig(lang: lang);
+        using var rig = new MainSystemRig();
         rig.Hero.countPet = 37;
         rig.Step();
         if (eaten)
@@ -68,7 +67,7 @@ public class MainSystemTests
         MainSystemRig.Find("_MainSystem")!.SendMessage("GameFinished");
         rig.Step();
 
-        Assert.Equal(line, rig.TextOf("t_yourCrowd"));
+        Assert.Equal("37", rig.TextOf("t_yourCrowd"));
     }
 
     [Theory]

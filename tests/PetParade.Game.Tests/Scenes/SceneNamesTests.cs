@@ -1,5 +1,6 @@
 using System.Reflection;
 using PetParade.Game.Content;
+using PetParade.Game.Localization;
 using PetParade.Game.Scenes;
 using PetParade.Game.Services;
 
@@ -7,7 +8,8 @@ namespace PetParade.Game.Tests.Scenes;
 
 /// <summary>
 /// Components put up with a missing object, so a misspelt name would switch a feature off without a
-/// word. Every scene of the build is loaded and checked against the names its components look up.
+/// word. Every scene of the build is loaded and checked against the names its components look up,
+/// and every text key its texts show against both language tables.
 /// </summary>
 public class SceneNamesTests
 {
@@ -69,6 +71,12 @@ public class SceneNamesTests
         Assert.Equal(Constants(typeof(MessageNames)).Order(), lookups.Receivers.Keys.Concat(lookups.SentElsewhere).Order());
         var deaf = lookups.Receivers.Where(route => !objects.Exists(o => o.Name == route.Value && Hears(o, route.Key)));
         Assert.Empty(deaf);
+
+        var table = LocalizationManager.GetInstance;
+        var untranslated = objects.SelectMany(o => o.Components.OfType<LocalizationText>())
+            .Select(text => text.key)
+            .Where(key => !table.dic1.ContainsKey(key) || !table.dic2.ContainsKey(key));
+        Assert.Empty(untranslated);
     }
 
     private static string[] Constants(Type table) =>

@@ -1,5 +1,7 @@
 using PetParade.Desktop.Host;
 using PetParade.Desktop.Window;
+using PetParade.Game.Content;
+using PetParade.Game.Localization;
 using PetParade.Game.Services;
 
 namespace PetParade.Game.Tests.Services;
@@ -45,9 +47,11 @@ public class DesktopHostTests
         {
             Host = new DesktopHost(new DesktopHostOptions { VideoSeconds = seconds }),
             Input = new DesktopControls(new NoInput()),
+            Resources = TextResources.AddTo(new ResourceStore()),
         });
         var service = new GameObject(ServiceObject.Name).AddComponent<RewardProbe>();
         var bridge = LiveBridge();
+        _ = LocalizationManager.GetInstance;   // as a scene sets it up, before anything opens
         int paid = 0;
 
         bridge.openVideo(() => paid++);
@@ -57,7 +61,7 @@ public class DesktopHostTests
         game.Step();
 
         Assert.Equal((1, 1), (service.Rewards, paid));
-        Assert.Equal(["Constant Start", "openVideo"], game.Engine.Log.Lines);
+        Assert.Equal(["Constant Start", "getChannel：xiaomi", "openVideo"], game.Engine.Log.Lines);
     }
 
     [Theory]

@@ -1,21 +1,21 @@
 using PetParade.Desktop.Cli;
-using PetParade.Desktop.Host;
 using PetParade.Desktop.Rendering;
 using PetParade.Desktop.Runs;
 using PetParade.Desktop.Tests.Support;
+using PetParade.Game.Content;
 
-namespace PetParade.Desktop.Tests.Host;
+namespace PetParade.Desktop.Tests;
 
 [Collection("window")]
-public class HostGlyphTests(WindowFixture window)
+public class TextResourceGlyphTests(WindowFixture window)
 {
     [WindowFact]
-    public void Every_character_the_overlays_show_in_either_language_is_in_the_font_from_the_start()
+    public void Every_character_of_both_text_resources_has_a_glyph_in_the_font_from_the_start()
     {
         window.RequireOpen();
         using var renderer = new SceneRenderer(Catalog.Build(new RunOptions()).Texts, _ => { });
 
-        var missing = HostTexts.All.SelectMany(text => text.EnumerateRunes())
+        var missing = TextResources.Names.SelectMany(name => TextResources.Read(name).EnumerateRunes())
             .Where(rune => !renderer.Font.Has(rune.Value) && rune.Value != '\n')
             .Select(rune => $"{rune} U+{rune.Value:X4}")
             .Distinct()

@@ -1,0 +1,29 @@
+namespace PetParade.Game.Localization;
+
+/// <summary>The keys of the texts the scenes show through the language table.</summary>
+public static class TextKeys
+{
+    public const string SteerHint = "hud.steerHint";
+
+    public const string PauseTitle = "pause.title";
+    public const string Resume = "pause.resume";
+    public const string Restart = "pause.restart";
+    public const string PauseMenu = "pause.menu";
+    public const string SoundOn = "pause.soundOn";
+    public const string SoundOff = "pause.soundOff";
+    public const string Language = "pause.language";
+
+    public const string HalfTimeIn = "halfTime.in";
+    public const string BreakTitle = "break.title";
+    public const string TapToContinue = "break.tap";
+    public const string CrowdOfferTitle = "crowdOffer.title";
+    public const string Watch = "offer.watch";
+    public const string NoThanks = "offer.noThanks";
+    public const string ExtraTimeTitle = "extraTime.title";
+
+    public const string ResultsTitle = "results.title";
+    public const string YourPlace = "results.place";
+    public const string FinalCrowd = "results.crowd";
+    public const string DoubleCoins = "results.double";
+    public const string ResultsMenu = "results.menu";
+}
