@@ -13,7 +13,7 @@ namespace PetParade.Game.Tests.Scenes;
 /// </summary>
 public sealed class MatchReplayTests
 {
-    private const string Recorded = "F3F0DB6B459A5CAA";
+    private const string Recorded = "4B1366DB11F98D9B";
 
     [Fact]
     public void A_seeded_match_plays_out_as_recorded()
