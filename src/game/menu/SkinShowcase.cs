@@ -43,13 +43,20 @@ internal sealed class SkinShowcase
     public void SkinShow(int step)
     {
         var skins = Skins;
-        menu.showSkin += step;
         if (GameObject.Find(MenuObjects.SkinPreview) is not { } holder || skins.Length == 0)
         {
+            menu.showSkin += step;
             return;
         }
 
+        // A hand-edited store can hold an index below the list, which one step would not bring back.
+        if (menu.showSkin < 0)
+        {
+            menu.showSkin = 0;
+        }
+
         // One step of wrap, not a remainder: an index far past the end also starts again at 0.
+        menu.showSkin += step;
         if (menu.showSkin >= skins.Length)
         {
             menu.showSkin = 0;
