@@ -15,6 +15,8 @@ internal static class UpgradeScreen
     private const float CardHeight = 2f;
     private const float IconSize = 0.8f;
     private const float PriceSize = 0.3f;
+    private const float ButtonWidth = 3.4f;
+    private const float ButtonHeight = 0.62f;
 
     private static readonly Color LevelColour = Color.FromBytes(40, 130, 200);
 
@@ -42,14 +44,20 @@ internal static class UpgradeScreen
     {
         var card = screen.CreateChild("upgrade" + skill.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)).Local(at.X, at.Y, at.Z);
         Widgets.Card(card, "panel", new Vector3(0f, 0f, 0.05f), CardWidth, CardHeight, Widgets.PanelColour);
-        Icon(card, skill.Icon, new Vector3(-1.45f, 0f, -0.15f));
+        Icon(card, skill.Icon, new Vector3(-1.45f, 0.25f, -0.15f));
         Left(Widgets.Words(card, "name", skill.Title, new Vector3(-0.95f, 0.6f, 0f), 0.34f, Widgets.InkColour));
         Left(Widgets.Words(card, "about", skill.About, new Vector3(-0.95f, 0.1f, 0f), 0.2f, Widgets.InkColour));
-        Widgets.Label(card, MenuObjects.LevelLabel(skill.Number), "", new Vector3(1.55f, 0.6f, 0f), 0.36f, LevelColour);
+        Widgets.Label(card, MenuObjects.LevelLabel(skill.Number), "", new Vector3(1.55f, 0.6f, 0f), 0.36f, LevelColour)
+            .With<ShrinkToFit>(f => f.maxWidth = 0.9f);
 
-        var button = Widgets.Button(card, skill.Button, "", new Vector3(1f, -0.6f, -0.02f), 1.9f, Widgets.GoColour);
-        Widgets.PriceTag(button, MenuObjects.PriceLabel, new Vector3(-0.35f / button.Transform.LocalScale.X, 0f, -0.05f), PriceSize, Color.White)
-            .With<UpgradePrice>(p => p.prefsName = skill.Key);
+        // Across the card, so even the price of the highest level stays on it; the coin sits left of
+        // the middle, where a price of a few digits looks centred.
+        var button = card.CreateChild(skill.Button).Tagged(Tags.Button).Local(0.15f, -0.6f, -0.02f)
+            .With<BoxCollider>(c => c.Size = new Vector3(ButtonWidth, ButtonHeight, 0.1f));
+        Widgets.Card(button, "face", Vector3.Zero, ButtonWidth, ButtonHeight, Widgets.GoColour, Widgets.ControlOrder);
+        Widgets.PriceTag(button, MenuObjects.PriceLabel, new Vector3(-0.5f, 0f, -0.05f), PriceSize, Color.White)
+            .With<UpgradePrice>(p => p.prefsName = skill.Key)
+            .With<ShrinkToFit>(f => f.maxWidth = 1.9f);
     }
 
     // Low-poly models of the match itself, side by side when there are two, turned to face the player.
