@@ -27,9 +27,9 @@ internal static class SkinScreen
     {
         Widgets.Words(screen, "title", TextKeys.SkinsTitle, new Vector3(0f, 2.2f, 0f), 0.5f, Widgets.InkColour);
         Widgets.Card(screen, "stage", new Vector3(0f, 0.25f, 0.3f), 4.6f, 2.9f, Widgets.PanelColour);
-        screen.CreateChild(MenuObjects.SkinPreview).Local(0f, -0.75f, -0.8f).Turned(0f, 180f, 0f).Scaled(1.7f)
+        screen.CreateChild(MenuObjects.SkinPreview).Local(0f, -0.66f, -0.8f).Turned(0f, 180f, 0f).Scaled(1.7f)
             .With<Rotate>(r => r.RotVector3 = new Vector3(0f, 40f, 0f));
-        Widgets.Label(screen, MenuObjects.SkinCounter, "", new Vector3(0f, -0.95f, 0f), 0.28f, Widgets.InkColour);
+        Widgets.Label(screen, MenuObjects.SkinCounter, "", new Vector3(0f, -0.98f, 0f), 0.28f, Widgets.InkColour);
         Arrow(screen, MenuObjects.Controls.Left, -3.2f, 90f);
         Arrow(screen, MenuObjects.Controls.Right, 3.2f, -90f);
 
