@@ -1,3 +1,4 @@
+using System.Globalization;
 using PetParade.Game.Content;
 using PetParade.Game.Localization;
 using PetParade.Game.Menu;
@@ -42,7 +43,7 @@ internal static class UpgradeScreen
 
     private static void Card(GameObject screen, Skill skill, Vector3 at)
     {
-        var card = screen.CreateChild("upgrade" + skill.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)).Local(at.X, at.Y, at.Z);
+        var card = screen.CreateChild("upgrade" + skill.Number.ToString(CultureInfo.InvariantCulture)).Local(at.X, at.Y, at.Z);
         Widgets.Card(card, "panel", new Vector3(0f, 0f, 0.05f), CardWidth, CardHeight, Widgets.PanelColour);
         Icon(card, skill.Icon, new Vector3(-1.45f, 0.25f, -0.15f));
         Left(Widgets.Words(card, "name", skill.Title, new Vector3(-0.95f, 0.6f, 0f), 0.34f, Widgets.InkColour));
