@@ -40,6 +40,7 @@ public sealed class SkinShopTests
         Assert.True(MenuShop.Shown("buyPlane") && MenuShop.Shown("battonBuyHere") && MenuShop.Shown("skinGoldBg"));
         var buy = GameObject.Find("b_buy")!;
         Assert.Equal(("Button", Color.White), (buy.Tag, buy.GetComponent<SpriteRenderer>()!.Color));
+        Assert.False(WearCaptionShows(), "the wear button's caption shows through the plane");
     }
 
     [Fact]
@@ -93,7 +94,9 @@ public sealed class SkinShopTests
 
         PlayerPrefs.SetInt("skin7", 1);
         MenuShop.Menu.SkinShow(0);
+        shop.Game.Step();
         Assert.False(MenuShop.Shown("buyPlane"));
+        Assert.True(WearCaptionShows());
         shop.PressAt(wear);
 
         Assert.Equal((7, 7, MenuStops.Play), (PlayerPrefs.GetInt("curSkin"), PlayerPrefs.GetInt("showSkin"), MenuShop.CameraX));
@@ -128,6 +131,9 @@ public sealed class SkinShopTests
 
         Assert.Equal(skin, MenuShop.Menu.showSkin);
     }
+
+    // Captions are drawn over everything, so the covered button's own must go while the plane shows.
+    private static bool WearCaptionShows() => GameObject.Find("b_select")!.GetComponentInChildren<TextMesh>()!.Enabled;
 
     private static string Wearing(string holder)
     {
