@@ -26,4 +26,21 @@ public static class TextKeys
     public const string FinalCrowd = "results.crowd";
     public const string DoubleCoins = "results.double";
     public const string ResultsMenu = "results.menu";
+
+    // The upgrade screen.
+    public const string UpgradesTitle = "upgrades.title";
+    public const string SpeedTitle = "upgrades.speed";
+    public const string SpeedAbout = "upgrades.speed.about";
+    public const string StartPetsTitle = "upgrades.pets";
+    public const string StartPetsAbout = "upgrades.pets.about";
+    public const string TwinPetsTitle = "upgrades.twins";
+    public const string TwinPetsAbout = "upgrades.twins.about";
+    public const string FeastTitle = "upgrades.feast";
+    public const string FeastAbout = "upgrades.feast.about";
+
+    // The skin screen.
+    public const string SkinsTitle = "skins.title";
+    public const string SelectSkin = "skins.select";
+    public const string BuySkin = "skins.buy";
+    public const string BuySkinHint = "skins.buyHint";
 }

@@ -14,8 +14,7 @@ internal sealed class SkinShowcase
 
     public SkinShowcase(MainMenu menu) => this.menu = menu;
 
-    private static GameObject[] Skins =>
-        GameObject.Find(MatchObjects.SkinCollector)?.GetComponent<SkinCollector>()?.skins ?? [];
+    private static SkinCollector? List => GameObject.Find(MatchObjects.SkinCollector)?.GetComponent<SkinCollector>();
 
     /// <summary>The price of skin <paramref name="index"/>: skin 0 is free, then three bands.</summary>
     public static int Price(int index) => index switch
@@ -29,27 +28,27 @@ internal sealed class SkinShowcase
     /// <summary>Dresses the hero preview in the current skin; a stored index the list lacks shows skin 0.</summary>
     public void StartSkin()
     {
-        var skins = Skins;
-        if (GameObject.Find(MenuObjects.HeroPreview) is not { } holder || skins.Length == 0)
+        if (GameObject.Find(MenuObjects.HeroPreview) is not { } holder || List is not { skins.Length: > 0 } list)
         {
             return;
         }
 
-        int current = PlayerPrefs.GetInt(Keys.CurSkin);
-        Dress(holder, skins[current >= 0 && current < skins.Length ? current : 0], HeroScale);
+        Dress(holder, list.skins[list.ValidIndex(PlayerPrefs.GetInt(Keys.CurSkin))], HeroScale);
     }
 
     /// <summary>Steps the browser by <paramref name="step"/> (wrapping once at either end) and shows its price or ownership.</summary>
     public void SkinShow(int step)
     {
-        var skins = Skins;
-        menu.showSkin += step;
-        if (GameObject.Find(MenuObjects.SkinPreview) is not { } holder || skins.Length == 0)
+        if (GameObject.Find(MenuObjects.SkinPreview) is not { } holder || List is not { skins.Length: > 0 } list)
         {
+            menu.showSkin += step;
             return;
         }
 
-        // One step of wrap, not a remainder: an index far past the end also starts again at 0.
+        // An index outside the list (a won skin the list lacks, a hand-edited store) starts again at
+        // skin 0; from inside it, one step of wrap at either end is all it takes.
+        var skins = list.skins;
+        menu.showSkin = list.ValidIndex(menu.showSkin) + step;
         if (menu.showSkin >= skins.Length)
         {
             menu.showSkin = 0;

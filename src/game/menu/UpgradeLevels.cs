@@ -13,8 +13,10 @@ internal sealed class UpgradeLevels
     /// <summary>Raises skill <paramref name="skill"/> (1 to 4) one level and refreshes the labels.</summary>
     public void SkillSet(int skill)
     {
+        // A level never falls: at the top of an int it stays there rather than wrapping to a debt of levels.
         string key = Keys.Skill(skill);
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
+        int level = PlayerPrefs.GetInt(key);
+        PlayerPrefs.SetInt(key, level == int.MaxValue ? level : level + 1);
         RefreshLabels();
     }
 
@@ -22,8 +24,8 @@ internal sealed class UpgradeLevels
     {
         SetLabel(1, Number(Level(1)));
         SetLabel(2, Number(Level(2)));
-        SetLabel(3, Number(Level(3) * ChancePerLevel) + "%");
-        SetLabel(4, "+" + Number(Level(4) * PetsPerLevel));
+        SetLabel(3, Number((long)Level(3) * ChancePerLevel) + "%");
+        SetLabel(4, "+" + Number((long)Level(4) * PetsPerLevel));
     }
 
     private static int Level(int skill) => PlayerPrefs.GetInt(Keys.Skill(skill));
@@ -36,5 +38,5 @@ internal sealed class UpgradeLevels
         }
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 }
