@@ -29,7 +29,6 @@ public static class TextKeys
 
     // The weekly calendar, the daily gift, the achievements and the rate window.
     public const string WeeklyTitle = "weekly.title";
-    public const string WeeklyHint = "weekly.hint";
     public const string RandomSkin = "weekly.randomSkin";
     public const string BigPrize = "weekly.bigPrize";
     public const string DailyGift = "daily.gift";
