@@ -4,7 +4,7 @@ using PetParade.Game.Menu;
 namespace PetParade.Game.Scenes.Menu;
 
 /// <summary>The daily gift "b_daily" on the play screen: a wrapped present and its 7000 coins, once a day.</summary>
-internal static class DailyGift
+public static class DailyGift
 {
     private const float Width = 1.7f;
     private static readonly Color GiftColour = Color.FromBytes(255, 128, 150);

@@ -9,7 +9,7 @@ namespace PetParade.Game.Scenes.Menu;
 /// the camera, so it is drawn over the screen behind it, words included; while shown its veil
 /// swallows every press but the two answers.
 /// </summary>
-internal static class RateWindow
+public static class RateWindow
 {
     // Just in front of the menu's own bars, which hang 10 units ahead.
     private const float Ahead = 9.5f;
