@@ -50,7 +50,13 @@ public sealed class RewardsMenu : IDisposable
     public void Press(string control)
     {
         var target = GameObject.Find(control) ?? throw new InvalidOperationException($"no '{control}' to press");
-        var pixel = Camera.Main!.WorldToScreenPoint(target.Get<Collider>().WorldBounds.Center);
+        Tap(target.Get<Collider>().WorldBounds.Center);
+    }
+
+    /// <summary>A tap on the screen point of <paramref name="world"/>, then time for a bounce to finish and act.</summary>
+    public void Tap(Vector3 world)
+    {
+        var pixel = Camera.Main!.WorldToScreenPoint(world);
         game.Input.Tap(new Vector2(pixel.X, pixel.Y));
         game.Step(24);
     }
