@@ -7,7 +7,7 @@ namespace PetParade.Game.Scenes.Menu;
 public static class DailyGift
 {
     private const float Width = 1.7f;
-    private static readonly Color GiftColour = Color.FromBytes(255, 128, 150);
+    private static readonly Color GiftColour = Color.FromBytes(150, 112, 232);
 
     public static GameObject Build(GameObject screen, Vector3 at)
     {
