@@ -87,6 +87,9 @@ public static class MenuObjects
         public const string More = "b_more";
         public const string LogOff = "LOGOFF";
 
+        /// <summary>The info screen's control that opens the rate window.</summary>
+        public const string RateUs = "b_rateus";
+
         public const string DayPrefix = "b_day";
         public const string AchievementPrefix = "b_ach";
 

@@ -43,4 +43,20 @@ public static class TextKeys
     public const string SelectSkin = "skins.select";
     public const string BuySkin = "skins.buy";
     public const string BuySkinHint = "skins.buyHint";
+
+    // The weekly calendar, the daily gift, the achievements and the rate window.
+    public const string WeeklyTitle = "weekly.title";
+    public const string RandomSkin = "weekly.randomSkin";
+    public const string BigPrize = "weekly.bigPrize";
+    public const string DailyGift = "daily.gift";
+    public const string AchievementsTitle = "achievements.title";
+    public const string AchievementGoal = "achievements.goal";
+    public const string RateUs = "rate.open";
+    public const string RateTitle = "rate.title";
+    public const string RateQuestion = "rate.question";
+    public const string RateYes = "rate.yes";
+    public const string RateNo = "rate.no";
+
+    /// <summary>The caption of calendar day <paramref name="day"/> (1 to 7): "Day 3", "第3天".</summary>
+    public static string WeeklyDay(int day) => "weekly.day" + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
