@@ -26,4 +26,17 @@ public static class TextKeys
     public const string FinalCrowd = "results.crowd";
     public const string DoubleCoins = "results.double";
     public const string ResultsMenu = "results.menu";
+
+    // The start-up scenes and the service buttons.
+    public const string HealthTitle = "startup.health.title";
+    public const string HealthBody = "startup.health.body";
+    public const string TitleTagline = "startup.tagline";
+    public const string ServiceReward = "service.reward";
+    public const string ServiceMore = "service.more";
+    public const string ServicePrivacy = "service.privacy";
+    public const string ServiceSupport = "service.support";
+    public const string ServiceExit = "service.exit";
+    public const string ServiceAdultsOnly = "service.age18";
+    public const string ServiceLanguage = "service.language";
+    public const string ServiceLogOff = "service.logoff";
 }
