@@ -1,4 +1,3 @@
-using PetParade.Game.Arena;
 using PetParade.Game.Content;
 using PetParade.Game.Localization;
 using PetParade.Game.Menu;
@@ -56,14 +55,6 @@ public static class TitleScene
         {
             Prop(lawn, Models.Fence, x, 11f, 0f);
         }
-
-        lawn.Child("flower", f => f.At(-2.3f, 1.6f, 4f).Scaled(1.2f)
-            .With<SpriteRenderer>(r =>
-            {
-                r.Sprite = HudArt.Star;
-                r.Color = Palette.Hay;
-            })
-            .With<Rotate>(r => r.RotVector3 = new Vector3(0f, 0f, 60f)));
     }
 
     private static void Prop(GameObject parent, Model model, float x, float z, float yaw) =>
