@@ -59,4 +59,17 @@ public static class TextKeys
 
     /// <summary>The caption of calendar day <paramref name="day"/> (1 to 7): "Day 3", "第3天".</summary>
     public static string WeeklyDay(int day) => "weekly.day" + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The start-up scenes and the service buttons.
+    public const string HealthTitle = "startup.health.title";
+    public const string HealthBody = "startup.health.body";
+    public const string TitleTagline = "startup.tagline";
+    public const string ServiceReward = "service.reward";
+    public const string ServiceMore = "service.more";
+    public const string ServicePrivacy = "service.privacy";
+    public const string ServiceSupport = "service.support";
+    public const string ServiceExit = "service.exit";
+    public const string ServiceAdultsOnly = "service.age18";
+    public const string ServiceLanguage = "service.language";
+    public const string ServiceLogOff = "service.logoff";
 }

@@ -2,6 +2,7 @@ using System.Reflection;
 using PetParade.Game.Content;
 using PetParade.Game.Localization;
 using PetParade.Game.Scenes;
+using PetParade.Game.Scenes.Startup;
 using PetParade.Game.Services;
 
 namespace PetParade.Game.Tests.Scenes;
@@ -35,6 +36,8 @@ public class SceneNamesTests
             },
             // To the menu's "GUI".
             SentElsewhere: [MessageNames.SetGold, MessageNames.GoldEffect]),
+        [SceneNames.Health] = StartupScene(HealthScene.Notice),
+        [SceneNames.FirstScene] = StartupScene(),
     };
 
     public static TheoryData<string> SceneNamesOfTheBuild()
@@ -64,7 +67,7 @@ public class SceneNamesTests
         Assert.Empty(untagged);
         Assert.All(lookups.TakenAtRunTime, tag => Assert.DoesNotContain(objects, o => o.Tag == tag));
 
-        var unpressable = Constants(typeof(MatchObjects.Controls)).Where(name =>
+        var unpressable = Constants(typeof(MatchObjects.Controls)).Intersect(lookups.Objects).Where(name =>
             !objects.Exists(o => o.Name == name && o.Tag == Tags.Button && o.GetComponent<Collider>() is not null));
         Assert.Empty(unpressable);
 
@@ -78,6 +81,14 @@ public class SceneNamesTests
             .Where(key => !table.dic1.ContainsKey(key) || !table.dic2.ContainsKey(key));
         Assert.Empty(untranslated);
     }
+
+    /// <summary>A start-up scene: no tags, no controls, only the service object hearing its message.</summary>
+    private static Lookups StartupScene(params string[] objects) => new(
+        Objects: [ServiceObject.Name, .. objects],
+        MayLack: Constants(typeof(Tags)),
+        TakenAtRunTime: [],
+        Receivers: new() { [MessageNames.RewardSuccess] = ServiceObject.Name },
+        SentElsewhere: [.. Constants(typeof(MessageNames)).Where(message => message != MessageNames.RewardSuccess)]);
 
     private static string[] Constants(Type table) =>
         table.GetFields(BindingFlags.Public | BindingFlags.Static)
