@@ -10,9 +10,9 @@ namespace PetParade.Game.Scenes.Menu;
 internal static class MenuBars
 {
     private const float TopY = 3.2f;
-    private const float BottomY = -3.17f;
+    private const float BottomY = -3.15f;
     private const float TabSpacing = 3f;
-    private const float TabWidth = 2.7f;
+    private const float TabWidth = 2.3f;
 
     private static readonly Color TabBarColour = Color.FromBytes(255, 186, 92);
     private static readonly Color DimTab = new(1f, 1f, 1f, 0.12f);
@@ -38,7 +38,7 @@ internal static class MenuBars
     // The play tab starts lit: the camera starts on its screen.
     private static void TabBar(GameObject bar)
     {
-        Widgets.Card(bar, "panel", new Vector3(0f, 0f, 0.02f), 9.5f, 0.92f, TabBarColour);
+        Widgets.Card(bar, "panel", new Vector3(0f, 0f, 0.02f), 9.5f, 0.9f, TabBarColour);
         Tab(bar, MenuObjects.Controls.PlayMode, TextKeys.TabPlay, -TabSpacing, Color.White);
         var upgrades = Tab(bar, MenuObjects.Controls.UpgradeMode, TextKeys.TabUpgrades, 0f, DimTab);
         var skins = Tab(bar, MenuObjects.Controls.SkinMode, TextKeys.TabSkins, TabSpacing, DimTab);
@@ -48,7 +48,7 @@ internal static class MenuBars
 
     private static GameObject Tab(GameObject bar, string name, string labelKey, float x, Color colour)
     {
-        var tab = Widgets.Button(bar, name, labelKey, new Vector3(x, 0f, -0.02f), TabWidth, colour, Tags.ButtonNoEffect, labelSize: 0.34f);
+        var tab = Widgets.Button(bar, name, labelKey, new Vector3(x, 0f, -0.02f), TabWidth, colour, Tags.ButtonNoEffect, labelSize: 0.32f);
         tab.Transform.Find("label")!.GameObject.Get<TextMesh>().Color = Widgets.InkColour;
         return tab;
     }

@@ -22,11 +22,13 @@ internal static class PlayScreen
     private static readonly Color SkinColour = Color.FromBytes(176, 120, 220);
 
     /// <summary>Builds the screen and returns the controls that exist only while videos are offered.</summary>
-    public static GameObject[] Build(GameObject screen)
+    public static GameObject[] Build(GameObject playScreen)
     {
+        var tips = TipsPanel(playScreen);
+        var screen = playScreen.CreateChild("content").With<MakeWayFor>(m => m.panel = tips);
         Widgets.Words(screen, "title", TextKeys.GameTitle, new Vector3(0f, 2.2f, 0f), 0.56f, Widgets.InkColour);
         BestCrowd(screen);
-        NameField(screen);
+        NameField(playScreen, tips);
         Hero(screen);
         Widgets.Button(screen, MenuObjects.Controls.Play, TextKeys.Play, new Vector3(0f, -2.05f, -0.05f), 2.6f, Widgets.GoColour, labelSize: 0.4f)
             .With<ButtonZ>(p =>
@@ -34,13 +36,12 @@ internal static class PlayScreen
                 p.scale = 1.06f;
                 p.speed = 0.08f;
             });
-        Side(screen, MenuObjects.Controls.Instagram, TextKeys.SocialCoins, LeftColumn, 0.75f, SideColour);
-        var achievements = Side(screen, MenuObjects.Controls.Achievements, TextKeys.Achievements, LeftColumn, -0.1f, SideColour);
+        Side(screen, MenuObjects.Controls.Instagram, TextKeys.SocialCoins, LeftColumn, 0.6f, SideColour);
+        var achievements = Side(screen, MenuObjects.Controls.Achievements, TextKeys.Achievements, LeftColumn, -0.35f, SideColour);
         MenuBars.CornerBadge(achievements, MenuObjects.AchievementBadge);
-        Side(screen, MenuObjects.Controls.Info, TextKeys.Settings, LeftColumn, -0.95f, SideColour);
+        Side(screen, MenuObjects.Controls.Info, TextKeys.Settings, LeftColumn, -1.3f, SideColour);
         var video = Side(screen, MenuObjects.Controls.Video, TextKeys.VideoCoins, RightColumn, 1.55f, CoinOfferColour);
         var crowdOffer = CrowdOffer(screen);
-        TipsPanel(screen);
         return [crowdOffer, video];
     }
 
@@ -54,7 +55,7 @@ internal static class PlayScreen
     }
 
     // A canvas field is drawn over every screen, so it shows only while the camera is on this one.
-    private static void NameField(GameObject screen)
+    private static void NameField(GameObject screen, GameObject tips)
     {
         var canvas = new GameObject("nameCanvas").With<Canvas>();
         canvas.Child(MenuObjects.NameField, f => f.With<InputField>(i =>
@@ -67,13 +68,14 @@ internal static class PlayScreen
         {
             s.stop = MenuStops.Play;
             s.target = canvas;
+            s.coveredBy = tips;
         });
     }
 
     private static void Hero(GameObject screen)
     {
         screen.Child(MenuObjects.HeroPreview, h => h.Local(0f, -1.45f, 0f).Turned(0f, 150f, 0f).With<Rotate>(r => r.RotVector3 = new Vector3(0f, 35f, 0f)));
-        Widgets.Button(screen, MenuObjects.Controls.SkinChose, TextKeys.ChangeSkin, new Vector3(1.65f, -0.9f, -0.05f), 1.5f, SkinColour, labelSize: 0.2f);
+        Widgets.Button(screen, MenuObjects.Controls.SkinChose, TextKeys.ChangeSkin, new Vector3(-1.45f, -1.05f, -0.05f), 1.3f, SkinColour, labelSize: 0.18f);
     }
 
     private static GameObject Side(GameObject screen, string name, string labelKey, float x, float y, Color colour) =>
@@ -82,23 +84,22 @@ internal static class PlayScreen
     /// <summary>The card that starts the match with twenty more pets for a video, or without them.</summary>
     private static GameObject CrowdOffer(GameObject screen)
     {
-        var offer = screen.CreateChild(MenuObjects.CrowdBonusOffer).Local(RightColumn, -0.35f, 0f);
-        Widgets.Card(offer, "panel", new Vector3(0f, 0f, 0.02f), SideWidth + 0.2f, 2.25f, Widgets.PanelColour);
-        Widgets.Words(offer, "title", TextKeys.CrowdBonusTitle, new Vector3(0f, 0.68f, 0f), 0.24f, Widgets.InkColour);
-        Widgets.Button(offer, MenuObjects.Controls.Crowd, TextKeys.CrowdBonusWatch, new Vector3(0f, -0.1f, -0.05f), 1.95f, Widgets.GoColour, labelSize: 0.22f);
-        Widgets.Button(offer, MenuObjects.Controls.NoCrowd, TextKeys.CrowdBonusSkip, new Vector3(0f, -0.75f, -0.05f), 1.95f, Widgets.StopColour, labelSize: 0.22f);
+        var offer = screen.CreateChild(MenuObjects.CrowdBonusOffer).Local(RightColumn, -0.4f, 0f);
+        Widgets.Card(offer, "panel", new Vector3(0f, 0f, 0.02f), SideWidth + 0.2f, 2.6f, Widgets.PanelColour);
+        Widgets.Words(offer, "title", TextKeys.CrowdBonusTitle, new Vector3(0f, 0.8f, 0f), 0.24f, Widgets.InkColour);
+        Widgets.Button(offer, MenuObjects.Controls.Crowd, TextKeys.CrowdBonusWatch, new Vector3(0f, -0.05f, -0.05f), 1.9f, Widgets.GoColour, labelSize: 0.22f);
+        Widgets.Button(offer, MenuObjects.Controls.NoCrowd, TextKeys.CrowdBonusSkip, new Vector3(0f, -0.85f, -0.05f), 1.9f, Widgets.StopColour, labelSize: 0.22f);
         return offer;
     }
 
-    /// <summary>How to play, over the whole screen until its start control is pressed. It stops presses meant for what lies behind it.</summary>
-    private static void TipsPanel(GameObject screen)
+    /// <summary>How to play, in place of the rest of the screen until its start control is pressed.</summary>
+    private static GameObject TipsPanel(GameObject screen)
     {
         var tips = screen.CreateChild(MenuObjects.TipsPanel).Local(MainMenu.Hidden.X, MainMenu.Hidden.Y, MainMenu.Hidden.Z);
-        const float Near = -1.2f;
-        Widgets.Card(tips, "panel", new Vector3(0f, -0.05f, Near + 0.02f), 6.4f, 4.3f, Widgets.PanelColour, Widgets.PanelOrder + 20)
-            .With<BoxCollider>(c => c.Size = new Vector3(Content.HudArt.Panel.WorldSize.X, Content.HudArt.Panel.WorldSize.Y, 0.1f));
-        Widgets.Words(tips, "title", TextKeys.TipsTitle, new Vector3(0f, 1.55f, Near), 0.44f, Widgets.InkColour);
-        Widgets.Words(tips, "body", TextKeys.TipsBody, new Vector3(0f, 0.3f, Near), BodySize, Widgets.InkColour);
-        Widgets.Button(tips, MenuObjects.Controls.Tips, TextKeys.TipsGo, new Vector3(0f, -1.45f, Near - 0.05f), 2.4f, Widgets.GoColour, labelSize: 0.38f);
+        Widgets.Card(tips, "panel", new Vector3(0f, -0.05f, 0.02f), 6.4f, 4.3f, Widgets.PanelColour);
+        Widgets.Words(tips, "title", TextKeys.TipsTitle, new Vector3(0f, 1.55f, 0f), 0.44f, Widgets.InkColour);
+        Widgets.Words(tips, "body", TextKeys.TipsBody, new Vector3(0f, 0.3f, 0f), BodySize + 0.02f, Widgets.InkColour);
+        Widgets.Button(tips, MenuObjects.Controls.Tips, TextKeys.TipsGo, new Vector3(0f, -1.45f, -0.05f), 2.4f, Widgets.GoColour, labelSize: 0.38f);
+        return tips;
     }
 }
