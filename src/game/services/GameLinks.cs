@@ -42,7 +42,7 @@ public static class GameLinks
         {
             if (environment(link.Variable) is { Length: > 0 } value)
             {
-                Take(link, value, $"{link.Variable}", values, problems);
+                Take(link, value, link.Variable, values, problems);
             }
         }
 

@@ -88,7 +88,8 @@ internal static class PlayScreen
         Widgets.Card(offer, "panel", new Vector3(0f, 0f, 0.02f), SideWidth + 0.2f, 2.6f, Widgets.PanelColour);
         Widgets.Words(offer, "title", TextKeys.CrowdBonusTitle, new Vector3(0f, 0.8f, 0f), 0.24f, Widgets.InkColour);
         Widgets.Button(offer, MenuObjects.Controls.Crowd, TextKeys.CrowdBonusWatch, new Vector3(0f, -0.05f, -0.05f), 1.9f, Widgets.GoColour, labelSize: 0.22f);
-        Widgets.Button(offer, MenuObjects.Controls.NoCrowd, TextKeys.CrowdBonusSkip, new Vector3(0f, -0.85f, -0.05f), 1.9f, Widgets.StopColour, labelSize: 0.22f);
+        // It starts the match at once, so it acts at once: a press in the offer's first moments does nothing.
+        Widgets.Button(offer, MenuObjects.Controls.NoCrowd, TextKeys.CrowdBonusSkip, new Vector3(0f, -0.85f, -0.05f), 1.9f, Widgets.StopColour, Tags.ButtonNoEffect, labelSize: 0.22f);
         return offer;
     }
 
