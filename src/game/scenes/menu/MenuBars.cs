@@ -57,10 +57,10 @@ internal static class MenuBars
     /// A badge in the top right corner of <paramref name="control"/>. The menu shows and hides a badge
     /// by its local position, so it sits in a holder whose origin is the corner.
     /// </summary>
-    public static void CornerBadge(GameObject control, string badge)
+    public static GameObject CornerBadge(GameObject control, string badge)
     {
         var corner = HudArt.Button.WorldSize * 0.5f;
         var holder = control.CreateChild(badge + "At").Local(corner.X * 0.88f, corner.Y * 0.8f, -0.05f);
-        Widgets.Badge(holder, badge, Vector3.Zero, 0.36f);
+        return Widgets.Badge(holder, badge, Vector3.Zero, 0.36f);
     }
 }

@@ -38,7 +38,8 @@ internal static class PlayScreen
             });
         Side(screen, MenuObjects.Controls.Instagram, TextKeys.SocialCoins, LeftColumn, 0.6f, SideColour);
         var achievements = Side(screen, MenuObjects.Controls.Achievements, TextKeys.Achievements, LeftColumn, -0.35f, SideColour);
-        MenuBars.CornerBadge(achievements, MenuObjects.AchievementBadge);
+        // Hidden until an achievement waits to be claimed.
+        MenuBars.CornerBadge(achievements, MenuObjects.AchievementBadge).Transform.LocalPosition = MainMenu.Hidden;
         Side(screen, MenuObjects.Controls.Info, TextKeys.Settings, LeftColumn, -1.3f, SideColour);
         var video = Side(screen, MenuObjects.Controls.Video, TextKeys.VideoCoins, RightColumn, 1.55f, CoinOfferColour);
         var crowdOffer = CrowdOffer(screen);
