@@ -72,4 +72,28 @@ public static class TextKeys
     public const string ServiceAdultsOnly = "service.age18";
     public const string ServiceLanguage = "service.language";
     public const string ServiceLogOff = "service.logoff";
+
+    // The menu's frame, play screen and info screen.
+    public const string TabPlay = "menu.tab.play";
+    public const string TabUpgrades = "menu.tab.upgrades";
+    public const string TabSkins = "menu.tab.skins";
+    public const string GameTitle = "menu.title";
+    public const string BestCrowd = "menu.best";
+    public const string NameCaption = "menu.name";
+    public const string Play = "menu.play";
+    public const string TipsTitle = "menu.tips.title";
+    public const string TipsBody = "menu.tips.body";
+    public const string TipsGo = "menu.tips.go";
+    public const string CrowdBonusTitle = "menu.crowd.title";
+    public const string CrowdBonusWatch = "menu.crowd.watch";
+    public const string CrowdBonusSkip = "menu.crowd.skip";
+    public const string VideoCoins = "menu.video";
+    public const string SocialCoins = "menu.social";
+    public const string ChangeSkin = "menu.skinChoose";
+    public const string Achievements = "menu.achievements";
+    public const string Settings = "menu.settings";
+    public const string Policy = "menu.policy";
+    public const string MoreGames = "menu.more";
+    public const string ExitGame = "menu.exit";
+    public const string LogOff = "menu.logoff";
 }

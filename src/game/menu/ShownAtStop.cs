@@ -1,28 +1,22 @@
 namespace PetParade.Game.Menu;
 
-/// <summary>Shows its group only while the main camera stands at one stop of the menu's strip.</summary>
+/// <summary>
+/// Shows its target only while the camera stands at one stop of the strip and no panel is open
+/// there. A canvas element is drawn over every screen and every panel, so one that belongs to a
+/// single screen must hide on the others and under that screen's panels.
+/// </summary>
 public sealed class ShownAtStop : Component
 {
-    // The camera jumps from stop to stop, so anything this close is standing there.
-    private const float Tolerance = 0.5f;
-
-    public GameObject? group;
-
-    /// <summary>The stop's x (a <see cref="MenuStops"/> value).</summary>
     public float stop;
+    public GameObject? target;
+    public GameObject? coveredBy;
 
-    // After Update, where the menu moves its camera: the group follows in the same frame.
     protected override void LateUpdate()
     {
-        if (group is null)
+        bool here = Camera.Main is { } camera && camera.Transform.Position.X == stop && !MakeWayFor.IsOpen(coveredBy);
+        if (target is not null && target.ActiveSelf != here)
         {
-            return;
-        }
-
-        bool there = Camera.Main is { } camera && MathF.Abs(camera.Transform.Position.X - stop) < Tolerance;
-        if (group.ActiveSelf != there)
-        {
-            group.SetActive(there);
+            target.SetActive(here);
         }
     }
 }

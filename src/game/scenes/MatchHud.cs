@@ -93,28 +93,19 @@ internal static class MatchHud
             i.Sprite = HudArt.Panel;
             i.Color = Widgets.PanelColour;
             // A little above the middle, clear of the steering hint at the bottom of the view.
-            i.UIRect.AnchoredPosition = new Vector2(0, -35);
-            i.UIRect.Size = new Vector2(460, 510);
+            i.UIRect.AnchoredPosition = new Vector2(0, 10);
+            i.UIRect.Size = new Vector2(460, 440);
         }).Child("title", t => t.With<Text>(x =>
         {
             x.FontSize = 44;
             x.Color = Widgets.InkColour;
-            x.UIRect.AnchoredPosition = new Vector2(0, 213);
+            x.UIRect.AnchoredPosition = new Vector2(0, 180);
             x.UIRect.Size = new Vector2(400, 60);
         }).With<LocalizationText>(l => l.key = TextKeys.PauseTitle)));
-        PanelButton(panel, "b_resume", TextKeys.Resume, 95, Widgets.GoColour, match.clickResume);
-        PanelButton(panel, "b_restart", TextKeys.Restart, 15, Color.FromBytes(255, 180, 60), match.clickRestart);
-        PanelButton(panel, "b_home", TextKeys.PauseMenu, -65, Color.FromBytes(96, 150, 235), match.clickHome);
-        LanguageControl(panel);
+        PanelButton(panel, "b_resume", TextKeys.Resume, 100, Widgets.GoColour, match.clickResume);
+        PanelButton(panel, "b_restart", TextKeys.Restart, 20, Color.FromBytes(255, 180, 60), match.clickRestart);
+        PanelButton(panel, "b_home", TextKeys.PauseMenu, -60, Color.FromBytes(96, 150, 235), match.clickHome);
         return panel.Inactive();
-    }
-
-    /// <summary>Until the menu has its own, the pause panel's control switches the language.</summary>
-    private static void LanguageControl(GameObject panel)
-    {
-        var control = PanelButton(panel, "b_lang", TextKeys.Language, -225, Color.FromBytes(176, 120, 220));
-        var language = control.AddComponent<ButtonClick>();
-        control.With<Button>(b => b.OnClick = language.onChangeLangClick);
     }
 
     /// <summary>
@@ -124,8 +115,8 @@ internal static class MatchHud
     public static void SoundSwitch(GameObject pausePanel)
     {
         var sound = new GameObject("soundSwitch").AddComponent<MusicManager>();
-        sound.music_on = PanelButton(pausePanel, "b_soundOn", TextKeys.SoundOn, -145, Widgets.GoColour, () => sound.setMusic(0));
-        sound.music_off = PanelButton(pausePanel, "b_soundOff", TextKeys.SoundOff, -145, Color.FromBytes(150, 150, 150), () => sound.setMusic(1));
+        sound.music_on = PanelButton(pausePanel, "b_soundOn", TextKeys.SoundOn, -140, Widgets.GoColour, () => sound.setMusic(0));
+        sound.music_off = PanelButton(pausePanel, "b_soundOff", TextKeys.SoundOff, -140, Color.FromBytes(150, 150, 150), () => sound.setMusic(1));
     }
 
     private static GameObject PanelButton(GameObject panel, string name, string labelKey, float y, Color colour, Action onClick) =>

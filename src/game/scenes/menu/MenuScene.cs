@@ -17,6 +17,9 @@ public static class MenuScene
     /// <summary>The menu camera's vertical field of view; the screens are laid out for it.</summary>
     public const float FieldOfView = 40f;
 
+    /// <summary>How far ahead of the camera the screens lie, and with them what hangs on the camera.</summary>
+    private const float Ahead = -MenuStops.Depth;
+
     public static void Build(GameLaunch launch)
     {
         new GameObject("Constant").With<Constant>(c => c.isTest = launch.TestMode).With<LanguageTableStart>();
@@ -24,13 +27,14 @@ public static class MenuScene
         new GameObject(MatchObjects.Ads).With<ads_go>();
         new GameObject(MatchObjects.SkinCollector).With<SkinCollector>(s => s.skins = SkinCatalog.CreateTemplates());
         var camera = Camera();
-        PlayScreen.Build(Screen("playScreen", MenuStops.Play));
+        MenuBars.Build(camera, Ahead);
+        var videoOffers = PlayScreen.Build(Screen("playScreen", MenuStops.Play));
         UpgradeScreen.Build(Screen("upgradeScreen", MenuStops.Upgrades));
         SkinScreen.Build(Screen("skinScreen", MenuStops.Skins));
         WeeklyScreen.Build(Screen("weeklyScreen", MenuStops.Weekly));
         AchievementScreen.Build(Screen("achievementScreen", MenuStops.Achievements));
         InfoScreen.Build(Screen("infoScreen", MenuStops.Info));
-        Gui(camera);
+        Gui(camera, videoOffers);
     }
 
     private static GameObject Camera() =>
@@ -47,10 +51,15 @@ public static class MenuScene
     private static GameObject Screen(string name, float x) => new GameObject(name).At(x, MenuStops.Height, 0f);
 
     // Last, so the menu finds every screen's objects when it sets itself up.
-    private static void Gui(GameObject camera)
+    private static void Gui(GameObject camera, GameObject[] videoOffers)
     {
-        camera.Child(MenuObjects.Gui, g => g.Local(0f, 0f, -MenuStops.Depth)
+        camera.Child(MenuObjects.Gui, g => g.Local(0f, 0f, Ahead)
             .With<AudioSource>(a => a.Clip = Sounds.Click)
-            .With<MainMenu>());
+            .With<MainMenu>(m =>
+            {
+                m.goldEffect = MenuEffects.CoinBurst();
+                m.skinEffect = MenuEffects.SkinBurst();
+                m.rewardBtn = videoOffers;
+            }));
     }
 }

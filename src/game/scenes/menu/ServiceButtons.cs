@@ -42,7 +42,7 @@ public static class ServiceButtons
         AgeRating(group);
         canvas.With<ShownAtStop>(s =>
         {
-            s.group = group;
+            s.target = group;
             s.stop = stop;
         });
         return canvas;
