@@ -45,6 +45,9 @@ public static class MenuObjects
     /// <summary>The lock cover of achievement <paramref name="number"/> (1 to 9).</summary>
     public static string Lock(int number) => LockPrefix + Number(number);
 
+    /// <summary>The host's service control of <paramref name="kind"/> on the info screen, e.g. "s_exit".</summary>
+    public static string Service(Services.ButtonMgr.BTN kind) => "s_" + kind.ToString().ToLowerInvariant();
+
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The menu's pressable controls, told apart by these names.</summary>

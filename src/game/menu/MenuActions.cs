@@ -20,6 +20,7 @@ public sealed class MenuActions
         CalendarActions.AddTo(actions, menu);
         AchievementActions.AddTo(actions, menu);
         RateActions.AddTo(actions, menu);
+        ServiceActions.AddTo(actions, menu);
         return actions;
     }
 

@@ -111,7 +111,7 @@ public sealed class ButtonMgr : Component
         }
 
         text?.SetActive(false);
-        if (picture?.GetComponent<Image>() is { } image)
+        if (picture?.GetComponent<SpriteRenderer>() is { } image)
         {
             // A rating without a picture of its own shows none rather than a wrong one.
             image.Sprite = Resources.LoadSprite(Badges.AgeRatingPath(age));

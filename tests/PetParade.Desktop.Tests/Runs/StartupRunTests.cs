@@ -46,17 +46,18 @@ public sealed partial class StartupRunTests : IDisposable
     {
         const string script = """
             frames 1
+            press b_info
+            wait 0.5
             set-pref probe 7
             press s_exit
+            wait 0.3
             press overlay-yes
             frames 600
             """;
-        var catalog = new GameCatalog(new SceneRegistry().Add("info", InfoScreen), new ResourceStore(), "info", () => []);
 
-        var stderr = new StringWriter();
-        int code = GameRun.Execute(["--headless", "--data-dir", DataFolder, "--script", Script(script)], _ => catalog, TextWriter.Null, stderr);
+        var run = Play(script, "--scene", "menu");
 
-        Assert.True(code == ExitCodes.Ok, stderr.ToString());
+        Assert.True(run.Code == ExitCodes.Ok, run.Err);
         Assert.Equal(7, Stored("probe"));
     }
 
@@ -94,15 +95,6 @@ public sealed partial class StartupRunTests : IDisposable
 
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static partial int Kill(int pid, int signal);
-
-    /// <summary>The service controls at the info stop, with a bridge that asks our desktop host.</summary>
-    private static void InfoScreen()
-    {
-        new GameObject("Constant").With<Constant>(c => c.isTest = false);
-        ServiceObject.Ensure();
-        new GameObject("Main Camera").Tagged(Camera.MainCameraTag).At(MenuStops.CameraAt(MenuStops.Info)).With<Camera>();
-        ServiceButtons.Build();
-    }
 
     private (int Code, string Out, string Err) Play(string script, params string[] extra)
     {

@@ -22,13 +22,13 @@ public sealed class MenuRunTests : IDisposable
         string sample = File.ReadAllText(Path.Combine(MatchRunTests.RepositoryRoot(), "examples", "menu.txt"));
         Assert.Equal((ExitCodes.Ok, ""), Play(sample, Today, "--seed", "1"));
 
-        // Restarted the same day: the same balance, and the calendar, not yet claimed today. Its
-        // claim is the weekly screen's to make; the stored day stands in for it here.
-        Assert.Equal((ExitCodes.Ok, ""), Play("expect-text t_coins 4100\nexpect-on-screen weeklyScreen\nset-pref newDay 14", Today));
+        // Restarted the same day: the same balance, and the calendar, not yet claimed today.
+        const string Claim = "until-scene menu 10\nexpect-text t_coins 3962\nexpect-on-screen weeklyScreen\npress b_day1\nwait 0.5\nexpect-pref newDay 14";
+        Assert.Equal((ExitCodes.Ok, ""), Play(Claim, Today));
 
         // Claimed on the 14th: closed on the 14th of the next month, open on the 15th.
-        Assert.Equal((ExitCodes.Ok, ""), Play("expect-on-screen b_play\nexpect-text t_coins 4100", "2027-04-14"));
-        Assert.Equal((ExitCodes.Ok, ""), Play("expect-on-screen weeklyScreen", "2027-03-15"));
+        Assert.Equal((ExitCodes.Ok, ""), Play("until-scene menu 10\nexpect-on-screen b_play\nexpect-text t_coins 3962", "2027-04-14"));
+        Assert.Equal((ExitCodes.Ok, ""), Play("until-scene menu 10\nexpect-on-screen weeklyScreen", "2027-03-15"));
     }
 
     [Fact]

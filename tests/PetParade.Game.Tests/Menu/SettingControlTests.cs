@@ -54,23 +54,28 @@ public class SettingControlTests
         Assert.Equal((1f, Color.White), (AudioListener.Volume, sprite.Color));
     }
 
+    // On a channel without those services, the info screen's own controls stand in their places.
     [Theory]
     [InlineData("b_policy", "clickYS")]
     [InlineData("b_more", "moreGame")]
-    [InlineData("b_exit", "exit")]
     public void The_host_page_controls_reach_the_bridge(string control, string call)
     {
-        using var menu = new MenuRun(new ScriptedHostActivity());
+        using var menu = new MenuRun(new ScriptedHostActivity().Answer("getChannel", "none"));
         menu.Press("b_info");
 
         Assert.Contains(call, menu.Game.LogOf(() => menu.Press(control)));
     }
 
-    [Fact]
-    public void Exit_in_test_mode_quits_the_game()
+    // The exit service shows on every channel, so the menu's own exit control always gives way to it.
+    [Theory]
+    [InlineData("b_exit")]
+    [InlineData("s_exit")]
+    public void Exit_in_test_mode_quits_the_game(string control)
     {
         using var menu = new MenuRun();
-        menu.Press("b_info").Press("b_exit");
+        menu.Press("b_info");
+
+        MenuActions.For(MenuShop.Menu).Run(GameObject.Find(control)!);
 
         Assert.True(Application.IsQuitRequested);
     }

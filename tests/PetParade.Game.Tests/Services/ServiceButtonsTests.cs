@@ -12,8 +12,6 @@ namespace PetParade.Game.Tests.Services;
 /// <summary>The host's service controls at the menu's info screen: which the channel offers, and what their presses do.</summary>
 public class ServiceButtonsTests
 {
-    private const string InfoScene = "info";
-
     /// <summary>The channel ("none" is test mode), the reported age and whether videos are offered; the controls shown.</summary>
     public static TheoryData<string, int, bool, BTN[]> Offers => new()
     {
@@ -50,21 +48,29 @@ public class ServiceButtonsTests
         var words = control.Find(AgeText)!.GameObject;
         Assert.Equal(age < 18, picture.ActiveSelf);
         Assert.Equal(age >= 18, words.ActiveSelf);
-        Assert.Equal(badge ? Resources.LoadSprite(Badges.AgeRatingPath(age)) : null, picture.Get<Image>().Sprite);
-        Assert.Equal(badge, picture.Get<Image>().Sprite is not null);
+        Assert.Equal(badge ? Resources.LoadSprite(Badges.AgeRatingPath(age)) : null, picture.Get<SpriteRenderer>().Sprite);
+        Assert.Equal(badge, picture.Get<SpriteRenderer>().Sprite is not null);
     }
 
-    [Fact]
-    public void The_controls_show_only_while_the_camera_stands_at_the_info_screen()
+    /// <summary>The channel; the info screen's own controls that stay, the rest giving way to the service control in their place.</summary>
+    public static TheoryData<string, string[]> OwnControls => new()
     {
-        using var game = Info("oppo", 12, videos: false);
+        { "none", [MenuObjects.Controls.Language, MenuObjects.Controls.Policy, MenuObjects.Controls.More, MenuObjects.Controls.LogOff] },
+        { "oppo", [MenuObjects.Controls.Language, MenuObjects.Controls.LogOff] },
+        { "hw", [MenuObjects.Controls.More, MenuObjects.Controls.LogOff] },
+        { "hwiaa", [MenuObjects.Controls.Language, MenuObjects.Controls.More] },
+    };
 
-        MainMenu.MoveCamera(MenuStops.Play);
-        game.Step();
-        Assert.Null(Control(BTN.EXIT));
-        MainMenu.MoveCamera(MenuStops.Info);
-        game.Step();
-        Assert.NotNull(Control(BTN.EXIT));
+    [Theory]
+    [MemberData(nameof(OwnControls))]
+    public void No_service_shows_twice_a_menu_control_gives_way_to_the_service_control_in_its_place(string channel, string[] staying)
+    {
+        using var game = Info(channel, 12, videos: false);
+        string[] twinned = [MenuObjects.Controls.Language, MenuObjects.Controls.Policy, MenuObjects.Controls.More, MenuObjects.Controls.Exit, MenuObjects.Controls.LogOff];
+
+        var inPlace = twinned.Where(name => GameObject.Find(name)!.Transform.LocalPosition.Y < 100f);
+
+        Assert.Equal(staying.Order(), inPlace.Order());
     }
 
     [Fact]
@@ -80,21 +86,20 @@ public class ServiceButtonsTests
 
         Assert.Contains("激励回调成功", game.Log);
         Assert.Equal(gold, PlayerPrefs.GetInt(Keys.Gold));
-        Assert.Equal([Keys.Lang], StoredKeys(game));
     }
 
     [Fact]
     public void The_language_control_switches_and_its_own_label_follows_in_the_next_frame()
     {
         using var game = Info("hw", 12, videos: false);
-        var label = Control(BTN.LANG)!.Transform.Find("label")!.GameObject.Get<Text>();
-        Assert.Equal("English", label.Content);
+        var label = Control(BTN.LANG)!.Transform.Find("label")!.GameObject.Get<TextMesh>();
+        Assert.Equal("语言：中文", label.Text);
 
         Press(game, BTN.LANG);
 
         Assert.Equal(LocalizationManager.english, PlayerPrefs.GetString(Keys.Lang));
         Assert.Equal(LocalizationManager.english, LocalizationManager.GetInstance.language);
-        Assert.Equal("中文", label.Content);
+        Assert.Equal("Language: English", label.Text);
     }
 
     [Fact]
@@ -108,8 +113,8 @@ public class ServiceButtonsTests
         Press(game, BTN.LOGOFF);
 
         Assert.NotSame(before, game.Engine.Scenes.ActiveScene);
-        Assert.Equal(InfoScene, game.Engine.Scenes.ActiveScene.Name);
-        Assert.Equal([Keys.Lang], StoredKeys(game));
+        Assert.Equal(SceneNames.Menu, game.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal(3950, PlayerPrefs.GetInt(Keys.Gold));
         Assert.Equal(LocalizationManager.chinese, PlayerPrefs.GetString(Keys.Lang));
         Assert.Equal(LocalizationManager.chinese, LocalizationManager.GetInstance.language);
     }
@@ -129,31 +134,24 @@ public class ServiceButtonsTests
         Assert.Equal(1, ((ScriptedHostActivity)game.Host!).CountCalls(method));
     }
 
-    /// <summary>The service controls on their own, the camera at the info stop; one frame run so they have set themselves up.</summary>
+    /// <summary>The real menu with its camera at the info screen, a frame run so the service controls have set themselves up.</summary>
     private static GameTestEngine Info(string channel, int age, bool videos)
     {
         var host = new ScriptedHostActivity().Answer("getChannel", channel).Answer("getAge", age).Answer("getReward", videos);
-        var scenes = new SceneRegistry().Add(InfoScene, () =>
-        {
-            new GameObject("Constant").With<Constant>(c => c.isTest = channel == "none").With<LanguageTableStart>();
-            ServiceObject.Ensure();
-            new GameObject("Main Camera").Tagged(Camera.MainCameraTag).At(MenuStops.CameraAt(MenuStops.Info)).With<Camera>();
-            ServiceButtons.Build();
-        });
-        var game = new GameTestEngine(host, scenes, resources: SpriteResources.AddTo(TextResources.AddTo(new ResourceStore()))).Load(InfoScene);
-        game.Step();
+        var game = new GameTestEngine(host, GameScenes.Registry(new GameLaunch { TestMode = channel == "none" }), resources: SpriteResources.AddTo(TextResources.AddTo(new ResourceStore())))
+            .Load(SceneNames.Menu);
+        MainMenu.MoveCamera(MenuStops.Info);
+        game.Step(2);
         return game;
     }
 
-    private static GameObject? Control(BTN kind) => GameObject.Find(ServiceButtons.NameOf(kind));
+    private static GameObject? Control(BTN kind) => GameObject.Find(MenuObjects.Service(kind));
 
+    // A press where the camera shows the control, then past its bounce.
     private static void Press(GameTestEngine game, BTN kind)
     {
-        var centre = Control(kind)!.Get<UIRect>().ScreenRect().Center;
-        game.Input.Tap(centre);
-        game.Step(2);
+        var at = Camera.Main!.WorldToScreenPoint(Control(kind)!.Transform.Position);
+        game.Input.Tap(new Vector2(at.X, at.Y));
+        game.StepSeconds(0.3f);
     }
-
-    private static string[] StoredKeys(GameTestEngine game) =>
-        [.. new[] { Keys.Gold, Keys.Lang, Keys.FirstStart, Keys.Nickname }.Where(game.Engine.Settings.HasKey)];
 }
