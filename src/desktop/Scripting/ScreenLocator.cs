@@ -61,7 +61,11 @@ public static class ScreenLocator
         return found;
     }
 
-    /// <summary>The text an object shows, from a 3D label, a canvas text or an input field.</summary>
+    /// <summary>
+    /// The text an object shows, from a 3D label, a canvas text or an input field; for a labelled
+    /// control, the text of its caption.
+    /// </summary>
     public static string? TextOf(GameObject target) =>
-        target.GetComponent<TextMesh>()?.Text ?? target.GetComponent<Text>()?.Content ?? target.GetComponent<InputField>()?.Text;
+        target.GetComponent<TextMesh>()?.Text ?? target.GetComponent<Text>()?.Content ?? target.GetComponent<InputField>()?.Text
+        ?? target.GetComponentInChildren<TextMesh>()?.Text;
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using PetParade.Desktop.Runs;
+using PetParade.Desktop.Tests.Scripting;
 using PetParade.Game;
 using PetParade.Game.Menu;
 using PetParade.Game.Scenes;
@@ -21,22 +22,11 @@ public sealed partial class StartupRunTests : IDisposable
     private string DataFolder => Path.Combine(folder, "data");
 
     [Fact]
-    public void A_fresh_start_on_oppo_shows_the_notice_for_3_s_and_the_title_for_3_5_s_then_the_menu()
+    public void A_fresh_start_on_oppo_passes_the_notice_and_the_title_to_a_chinese_menu_that_switches_to_english_and_plays_a_match()
     {
-        const string script = """
-            expect-scene health
-            expect-exists healthNotice
-            wait 2.9
-            expect-scene health
-            until-scene firstScene 0.2
-            expect-pref lang zh
-            wait 3.4
-            expect-scene firstScene
-            until-scene menu 0.2
-            expect-pref firstStart 1
-            """;
+        string sample = File.ReadAllText(Path.Combine(MatchRunTests.RepositoryRoot(), "examples", "startup.txt"));
 
-        var run = Play(script, "--channel", "oppo");
+        var run = Play(sample, "--channel", "oppo", "--seed", "1");
 
         Assert.True(run.Code == ExitCodes.Ok, run.Err);
     }
