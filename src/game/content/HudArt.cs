@@ -1,9 +1,10 @@
+using System.Collections.Concurrent;
+
 namespace PetParade.Game.Content;
 
 /// <summary>The flat shapes the match's panels, buttons and badges are cut from, made once and shared.</summary>
 public static class HudArt
 {
-    private static readonly Lazy<Sprite> PanelSprite = new(() => new Sprite(SpriteShape.RoundedRectangle, 256, 160, "panel") { CornerRadius = 0.35f });
     private static readonly Lazy<Sprite> ButtonSprite = new(() => new Sprite(SpriteShape.RoundedRectangle, 240, 84, "button") { CornerRadius = 0.9f });
     private static readonly Lazy<Sprite> BadgeSprite = new(() => new Sprite(SpriteShape.RoundedRectangle, 96, 56, "badge") { CornerRadius = 0.8f });
     private static readonly Lazy<Sprite> DiscSprite = new(() => Sprite.Shape(SpriteShape.Circle, 128, 128, "disc"));
@@ -14,7 +15,26 @@ public static class HudArt
     private static readonly Lazy<Sprite> PointerSprite = new(() => Sprite.Shape(SpriteShape.Arrow, 96, 96, "pointer"));
     private static readonly Lazy<Sprite> VeilSprite = new(() => Sprite.Shape(SpriteShape.Rectangle, 64, 64, "veil"));
 
-    public static Sprite Panel => PanelSprite.Value;
+    // Cards drawn at their own size and corners, by pixel size and corner; scenes may be built off the main thread.
+    private static readonly ConcurrentDictionary<(int Width, int Height, float Corner), Sprite> Cards = new();
+    private const int LongestCardPixels = 1024;
+    private const int FewestCardPixels = 8;
+    private const float CardCorner = 0.35f;
+
+    /// <summary>
+    /// A rounded card <paramref name="width"/> × <paramref name="height"/> units at 100 pixels a unit
+    /// (canvas sizes are pixels already, so theirs keeps the proportions within the longest side),
+    /// so that its corners stay round where one shape stretched to every size would turn them into
+    /// ellipses. <paramref name="corner"/> is the corners' share of half the shorter side.
+    /// </summary>
+    public static Sprite Card(float width, float height, float corner = CardCorner)
+    {
+        float pixelsPerUnit = MathF.Min(Sprite.DefaultPixelsPerUnit, LongestCardPixels / MathF.Max(width, height));
+        var key = (CardPixels(width * pixelsPerUnit), CardPixels(height * pixelsPerUnit), corner);
+        return Cards.GetOrAdd(key, k => new Sprite(SpriteShape.RoundedRectangle, k.Width, k.Height, "card") { CornerRadius = k.Corner });
+    }
+
+    private static int CardPixels(float length) => Math.Max(FewestCardPixels, (int)MathF.Round(length));
 
     public static Sprite Button => ButtonSprite.Value;
 

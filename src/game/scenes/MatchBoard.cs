@@ -49,13 +49,7 @@ internal static class MatchBoard
     private static GameObject Row(GameObject board, string name, Color plate)
     {
         var row = board.CreateChild(name).Local(0f, Unranked, 0f);
-        row.Child("plate", p => p.Local(1.4f, 0f, 0.01f).Scaled(3.3f / HudArt.Panel.WorldSize.X, 0.44f / HudArt.Panel.WorldSize.Y, 1f)
-            .With<SpriteRenderer>(r =>
-            {
-                r.Sprite = HudArt.Panel;
-                r.Color = plate;
-                r.SortingOrder = PlateOrder;
-            }));
+        Widgets.Card(row, "plate", new Vector3(1.4f, 0f, 0.01f), 3.3f, 0.44f, plate, PlateOrder);
         row.Child(MatchObjects.BoardRow.Colour, b => b.Local(0.2f, 0f, 0f).Scaled(0.9f, 0.7f, 1f).With<SpriteRenderer>(r =>
         {
             r.Sprite = HudArt.Badge;

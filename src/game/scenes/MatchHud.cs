@@ -90,7 +90,7 @@ internal static class MatchHud
         }));
         panel.Child("card", c => c.With<Image>(i =>
         {
-            i.Sprite = HudArt.Panel;
+            i.Sprite = HudArt.Card(460, 440);
             i.Color = Widgets.PanelColour;
             // A little above the middle, clear of the steering hint at the bottom of the view.
             i.UIRect.AnchoredPosition = new Vector2(0, 10);

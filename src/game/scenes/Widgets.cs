@@ -22,15 +22,22 @@ internal static class Widgets
     public static readonly Color CoinColour = Color.FromBytes(235, 160, 20);
     public static readonly Color BadgeColour = Color.FromBytes(232, 52, 52);
 
-    /// <summary>A rounded card <paramref name="width"/> × <paramref name="height"/> units.</summary>
-    public static GameObject Card(GameObject parent, string name, Vector3 at, float width, float height, Color colour, int order = PanelOrder) =>
-        parent.CreateChild(name).Local(at.X, at.Y, at.Z).Scaled(width / HudArt.Panel.WorldSize.X, height / HudArt.Panel.WorldSize.Y, 1f)
+    /// <summary>
+    /// A rounded card <paramref name="width"/> × <paramref name="height"/> units, drawn at its own size
+    /// so that its children lay out in world units and a pulse or a bounce keeps its shape;
+    /// <paramref name="corner"/> is its corners' share of half its shorter side.
+    /// </summary>
+    public static GameObject Card(GameObject parent, string name, Vector3 at, float width, float height, Color colour, int order = PanelOrder, float corner = 0.35f)
+    {
+        var shape = HudArt.Card(width, height, corner);
+        return parent.CreateChild(name).Local(at.X, at.Y, at.Z).Scaled(width / shape.WorldSize.X, height / shape.WorldSize.Y, 1f)
             .With<SpriteRenderer>(r =>
             {
-                r.Sprite = HudArt.Panel;
+                r.Sprite = shape;
                 r.Color = colour;
                 r.SortingOrder = order;
             });
+    }
 
     /// <summary>A text that faces the player, its line <paramref name="size"/> world units tall whatever its parent's scale.</summary>
     public static GameObject Label(GameObject parent, string name, string text, Vector3 at, float size, Color colour) =>

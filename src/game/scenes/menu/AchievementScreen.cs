@@ -33,9 +33,9 @@ internal static class AchievementScreen
         {
             int index = goal.Number - 1;
             var at = new Vector3(((index % Columns) - 1) * ColumnStep, TopRowY - (index / Columns * RowStep), 0f);
-            var card = RewardCards.Card(screen, "achievement" + Number(goal.Number), at, CardWidth, CardHeight, Widgets.PanelColour);
-            RewardCards.Shape(card, "star", HudArt.Star, new Vector3(-0.78f, 0f, -0.02f), new Vector2(1.15f), StarColour, Widgets.ControlOrder);
-            Widgets.Label(card, "threshold", Number(goal.Threshold), new Vector3(-0.78f, -0.05f, -0.03f), 0.3f, Color.White);
+            var card = Widgets.Card(screen, "achievement" + Number(goal.Number), at, CardWidth, CardHeight, Widgets.PanelColour);
+            RewardCards.Shape(card, "star", HudArt.Star, new Vector3(-0.74f, 0f, -0.02f), new Vector2(1.1f), StarColour, Widgets.ControlOrder);
+            Widgets.Label(card, "threshold", Number(goal.Threshold), new Vector3(-0.74f, -0.05f, -0.03f), 0.3f, Color.White);
             Widgets.Words(card, "goal", TextKeys.AchievementGoal, new Vector3(ClaimAt.X, 0.34f, -0.02f), 0.26f, Widgets.InkColour);
             ClaimControl(card, goal);
             LockCover(card, goal);
@@ -59,7 +59,7 @@ internal static class AchievementScreen
     {
         float width = ClaimWidth * 1.04f;
         float height = width * HudArt.Button.WorldSize.Y / HudArt.Button.WorldSize.X;
-        var cover = RewardCards.Card(card, MenuObjects.Lock(goal.Number), ClaimAt + new Vector3(0f, 0f, -0.1f), width, height, LockColour, LockOrder, corner: 0.9f)
+        var cover = Widgets.Card(card, MenuObjects.Lock(goal.Number), ClaimAt + new Vector3(0f, 0f, -0.03f), width, height, LockColour, LockOrder, corner: 0.9f)
             .With<BoxCollider>(c => c.Size = new Vector3(width, height, 0.1f));
         RewardCards.Padlock(cover, new Vector3(-0.47f, 0f, -0.02f), 0.34f, Color.FromBytes(238, 232, 222), LockOrder + 1);
     }

@@ -25,7 +25,7 @@ public static class RateWindow
         var holder = camera.CreateChild("rateHolder").Local(0f, 0f, Ahead);
         var window = holder.CreateChild(MenuObjects.RateWindow).Local(Hidden.X, Hidden.Y, Hidden.Z).With<RateUs>();
         Veil(window);
-        RewardCards.Card(window, "panel", new Vector3(0f, 0f, -0.05f), 5.6f, 3.4f, Widgets.PanelColour);
+        Widgets.Card(window, "panel", new Vector3(0f, 0f, -0.05f), 5.6f, 3.4f, Widgets.PanelColour);
         for (int i = -2; i <= 2; i++)
         {
             RewardCards.Shape(window, "star", HudArt.Star, new Vector3(i * 0.62f, 1.05f - (MathF.Abs(i) * 0.08f), -0.1f), new Vector2(0.55f), StarColour, Widgets.ControlOrder + 2);

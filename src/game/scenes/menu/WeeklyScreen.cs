@@ -50,7 +50,7 @@ internal static class WeeklyScreen
         float width = (span * CardWidth) + ((span - 1) * Gap);
         float left = -((DaysInTopRow * CardWidth) + ((DaysInTopRow - 1) * Gap)) / 2f;
         float x = left + (column * (CardWidth + Gap)) + (width / 2f);
-        return RewardCards.Card(screen, MenuObjects.Controls.Day(day.Day), new Vector3(x, RowY[row], 0f), width, CardHeight, Widgets.PanelColour)
+        return Widgets.Card(screen, MenuObjects.Controls.Day(day.Day), new Vector3(x, RowY[row], 0f), width, CardHeight, Widgets.PanelColour)
             .Tagged(Tags.Button)
             .With<BoxCollider>(c => c.Size = new Vector3(width, CardHeight, 0.1f))
             .With<WeekReward>();

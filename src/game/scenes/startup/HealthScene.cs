@@ -31,7 +31,7 @@ public static class HealthScene
         notice.Child("card", card => card
             .With<Image>(i =>
             {
-                i.Sprite = HudArt.Panel;
+                i.Sprite = HudArt.Card(820, 460);
                 i.Color = Widgets.PanelColour;
                 i.UIRect.Size = new Vector2(820, 460);
             })
