@@ -143,4 +143,25 @@ public class ButtonEffectTests
 
         return widths;
     }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(-2f)]
+    public void A_drifting_cloud_that_leaves_its_span_comes_back_in_on_the_other_side(float speed)
+    {
+        using var game = new GameTestEngine { FrameSeconds = Frame };
+        var cloud = new GameObject("cloud");
+        var drift = cloud.AddComponent<Drift>();
+        (drift.speed, drift.halfSpan) = (speed, 3f);
+        var xs = new List<float>();
+
+        for (int frame = 0; frame < 300; frame++)
+        {
+            game.Step();
+            xs.Add(cloud.Transform.LocalPosition.X);
+        }
+
+        Assert.All(xs, x => Assert.InRange(x, -3f, 3f));
+        Assert.Contains(xs.Zip(xs.Skip(1)), pair => MathF.Abs(pair.Second - pair.First) > 5f);
+    }
 }

@@ -20,6 +20,9 @@ public static class MenuScene
     /// <summary>How far ahead of the camera the screens lie, and with them what hangs on the camera.</summary>
     private const float Ahead = -MenuStops.Depth;
 
+    // How much further than the screens the hills and clouds lie.
+    private const float BackdropBehind = 6f;
+
     public static void Build(GameLaunch launch)
     {
         new GameObject("Constant").With<Constant>(c => c.isTest = launch.TestMode).With<LanguageTableStart>();
@@ -27,6 +30,7 @@ public static class MenuScene
         new GameObject(MatchObjects.Ads).With<ads_go>();
         new GameObject(MatchObjects.SkinCollector).With<SkinCollector>(s => s.skins = SkinCatalog.CreateTemplates());
         var camera = Camera();
+        MenuBackdrop.Build(camera, Ahead + BackdropBehind);
         MenuBars.Build(camera, Ahead);
         var videoOffers = PlayScreen.Build(Screen("playScreen", MenuStops.Play));
         UpgradeScreen.Build(Screen("upgradeScreen", MenuStops.Upgrades));
