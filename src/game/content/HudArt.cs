@@ -5,7 +5,7 @@ namespace PetParade.Game.Content;
 /// <summary>The flat shapes the match's panels, buttons and badges are cut from, made once and shared.</summary>
 public static class HudArt
 {
-    private static readonly Lazy<Sprite> ButtonSprite = new(() => new Sprite(SpriteShape.RoundedRectangle, 240, 84, "button") { CornerRadius = 0.9f });
+    private static readonly Lazy<Sprite> ButtonSprite = new(() => new Sprite(SpriteShape.RoundedRectangle, 240, 84, "button") { CornerRadius = PillCorner });
     private static readonly Lazy<Sprite> BadgeSprite = new(() => new Sprite(SpriteShape.RoundedRectangle, 96, 56, "badge") { CornerRadius = 0.8f });
     private static readonly Lazy<Sprite> DiscSprite = new(() => Sprite.Shape(SpriteShape.Circle, 128, 128, "disc"));
     private static readonly Lazy<Sprite> RingSprite = new(() => new Sprite(SpriteShape.Ring, 128, 128, "ring") { RingWidth = 0.28f });
@@ -20,6 +20,9 @@ public static class HudArt
     private const int LongestCardPixels = 1024;
     private const int FewestCardPixels = 8;
     private const float CardCorner = 0.35f;
+
+    /// <summary>The corner of a pill: the short sides nearly half circles, as on every button.</summary>
+    public const float PillCorner = 0.9f;
 
     /// <summary>
     /// A rounded card <paramref name="width"/> × <paramref name="height"/> units at 100 pixels a unit

@@ -126,7 +126,7 @@ internal static class MatchHud
         panel.CreateChild(name)
             .With<Image>(i =>
             {
-                i.Sprite = HudArt.Button;
+                i.Sprite = HudArt.Card(300, 72, HudArt.PillCorner);
                 i.Color = colour;
                 i.UIRect.AnchoredPosition = new Vector2(0, y);
                 i.UIRect.Size = new Vector2(300, 72);

@@ -59,7 +59,7 @@ internal static class AchievementScreen
     {
         float width = ClaimWidth * 1.04f;
         float height = width * HudArt.Button.WorldSize.Y / HudArt.Button.WorldSize.X;
-        var cover = Widgets.Card(card, MenuObjects.Lock(goal.Number), ClaimAt + new Vector3(0f, 0f, -0.03f), width, height, LockColour, LockOrder, corner: 0.9f)
+        var cover = Widgets.Card(card, MenuObjects.Lock(goal.Number), ClaimAt + new Vector3(0f, 0f, -0.03f), width, height, LockColour, LockOrder, HudArt.PillCorner)
             .With<BoxCollider>(c => c.Size = new Vector3(width, height, 0.1f));
         RewardCards.Padlock(cover, new Vector3(-0.47f, 0f, -0.02f), 0.34f, Color.FromBytes(238, 232, 222), LockOrder + 1);
     }

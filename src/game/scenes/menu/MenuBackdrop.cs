@@ -4,22 +4,23 @@ using PetParade.Game.Menu;
 namespace PetParade.Game.Scenes.Menu;
 
 /// <summary>
-/// The farm behind every menu screen: two rolling hills along the bottom and clouds drifting over
-/// the sky. It hangs on the camera, further away than the screens, so each screen stands in front
-/// of it and the depth test keeps it behind the hero and every card.
+/// The farm behind a menu screen: two rolling hills along the bottom and clouds drifting over the
+/// sky, <c>distance</c> behind the screen. It is part of the world, not hung on the camera, whose
+/// things are drawn over the world; the depth test keeps it behind the hero.
 /// </summary>
 internal static class MenuBackdrop
 {
-    // Lower than every card and control, so it is drawn first.
-    private const int HillOrder = 1;
-    private const int CloudOrder = 2;
+    // Sprites do not hide one another by depth, only by order: below every other sprite, even one
+    // left at the default order.
+    private const int HillOrder = -20;
+    private const int CloudOrder = -10;
     private const float CloudSpeed = 0.25f;
 
     private static readonly Color CloudColour = new(1f, 1f, 1f, 0.92f);
 
-    public static void Build(GameObject camera, float distance)
+    public static void Build(GameObject screen, float distance)
     {
-        var backdrop = camera.CreateChild("backdrop").Local(0f, 0f, distance);
+        var backdrop = screen.CreateChild("backdrop").Local(0f, 0f, distance);
         Hill(backdrop, "hillFar", new Vector3(6.5f, -6.1f, 0.02f), new Vector2(17f, 6f), Palette.GrassDark);
         Hill(backdrop, "hillNear", new Vector3(-6f, -6.6f, 0f), new Vector2(19f, 6f), Palette.GrassLight);
         Cloud(backdrop, "cloudLeft", new Vector3(-7.5f, 3.9f, 0.03f), 1f, CloudSpeed);

@@ -20,7 +20,7 @@ public static class MenuScene
     /// <summary>How far ahead of the camera the screens lie, and with them what hangs on the camera.</summary>
     private const float Ahead = -MenuStops.Depth;
 
-    // How much further than the screens the hills and clouds lie.
+    // How much further than its screen the hills and clouds behind it lie.
     private const float BackdropBehind = 6f;
 
     public static void Build(GameLaunch launch)
@@ -30,7 +30,6 @@ public static class MenuScene
         new GameObject(MatchObjects.Ads).With<ads_go>();
         new GameObject(MatchObjects.SkinCollector).With<SkinCollector>(s => s.skins = SkinCatalog.CreateTemplates());
         var camera = Camera();
-        MenuBackdrop.Build(camera, Ahead + BackdropBehind);
         MenuBars.Build(camera, Ahead);
         var videoOffers = PlayScreen.Build(Screen("playScreen", MenuStops.Play));
         UpgradeScreen.Build(Screen("upgradeScreen", MenuStops.Upgrades));
@@ -52,7 +51,12 @@ public static class MenuScene
             });
 
     /// <summary>The root of the screen whose middle the camera sees from its stop at <paramref name="x"/>.</summary>
-    private static GameObject Screen(string name, float x) => new GameObject(name).At(x, MenuStops.Height, 0f);
+    private static GameObject Screen(string name, float x)
+    {
+        var screen = new GameObject(name).At(x, MenuStops.Height, 0f);
+        MenuBackdrop.Build(screen, BackdropBehind);
+        return screen;
+    }
 
     // Last, so the menu finds every screen's objects when it sets itself up.
     private static void Gui(GameObject camera, GameObject[] videoOffers)

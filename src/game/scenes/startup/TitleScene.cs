@@ -83,7 +83,7 @@ public static class TitleScene
         canvas.Child("taglineCard", card => card
             .With<Image>(i =>
             {
-                i.Sprite = HudArt.Button;
+                i.Sprite = HudArt.Card(760, 68, HudArt.PillCorner);
                 i.Color = Color.White.WithAlpha(0.85f);
                 i.RaycastTarget = false;
                 i.UIRect.Anchor = new Vector2(0.5f, 0.12f);
