@@ -1,5 +1,4 @@
 using PetParade.Game.Localization;
-using PetParade.Game.Progress;
 using PetParade.Game.Services;
 
 namespace PetParade.Game.Menu;
@@ -19,7 +18,8 @@ internal static class SettingActions
         actions.On(MenuObjects.Controls.PolicyShort, _ => Constant.instance?.clickYS());
         actions.On(MenuObjects.Controls.Exit, _ => Constant.instance?.exit());
         actions.On(MenuObjects.Controls.More, _ => Constant.instance?.moreGame());
-        actions.On(MenuObjects.Controls.LogOff, _ => LogOff());
+        // The reloaded menu finds no "firstStart" and writes the first-start defaults again.
+        actions.On(MenuObjects.Controls.LogOff, _ => LogOff.Run());
     }
 
     // Lasts only for this run, and only where no sound switch resets the volume every frame.
@@ -34,13 +34,4 @@ internal static class SettingActions
     }
 
     private static MusicManager? SoundSwitch() => GameObject.FindObjectOfType<MusicManager>();
-
-    // The reloaded menu finds no "firstStart" and writes the first-start defaults again.
-    private static void LogOff()
-    {
-        PlayerPrefs.DeleteAll();
-        PlayerPrefs.SetString(Keys.Lang, LocalizationManager.chinese);
-        LocalizationManager.GetInstance.setLang(LocalizationManager.chinese);
-        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
-    }
 }

@@ -12,7 +12,7 @@ public static class GameLinks
     public static readonly Link Store = new("store", "PETPARADE_STORE_URL", "https://petparade.example.org/rate");
     public static readonly Link Social = new("social", "PETPARADE_SOCIAL_URL", "https://petparade.example.org/community");
 
-    // A new address (the support page comes next) is one more row here and one line in the file.
+    // A new address is one more row here and one line in the file.
     private static readonly Link[] All = [Store, Social];
 
     private static readonly Lazy<Addresses> Shipped = new(LoadShipped);
