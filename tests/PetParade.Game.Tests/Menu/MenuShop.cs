@@ -16,13 +16,6 @@ public sealed class MenuShop : IDisposable
         Game = new GameTestEngine(Host, GameScenes.Registry(new GameLaunch())) { FrameSeconds = 1f / 60f };
         beforeLoad?.Invoke();
         Game.Load(SceneNames.Menu);
-        if (GameObject.Find(MenuObjects.HeroPreview) is null)
-        {
-            // A stand-in until the play screen holds the hero preview.
-            _ = new GameObject(MenuObjects.HeroPreview);
-            Menu.StartSkin();
-        }
-
         Game.Step();
     }
 
