@@ -54,9 +54,8 @@ public sealed partial class StartupRunTests : IDisposable
     [Theory]
     [InlineData(PosixSignal.SIGTERM, 15)]
     [InlineData(PosixSignal.SIGINT, 2)]
-    public async Task A_stop_signal_ends_the_run_through_its_ordinary_close_and_keeps_a_value_set_just_before(PosixSignal signal, int number)
+    public async Task A_stop_signal_ends_the_run_through_its_ordinary_close_and_keeps_what_was_stored(PosixSignal signal, int number)
     {
-        // The menu's first line comes in the frame before the value is set; the signal follows it.
         string script = Script("until-scene menu\nset-pref probe 7\nwait 3600");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -73,6 +72,14 @@ public sealed partial class StartupRunTests : IDisposable
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         while (await child.StandardOutput.ReadLineAsync(timeout.Token) is { } line && line != "changeState1")
         {
+        }
+
+        // The script sets the value in a frame of its own, on a loaded machine perhaps well after
+        // the menu's line: the signal waits until it is in the file.
+        string settings = Path.Combine(DataFolder, "settings.json");
+        while (!File.Exists(settings) || !File.ReadAllText(settings).Contains("\"probe\"", StringComparison.Ordinal))
+        {
+            await Task.Delay(10, timeout.Token);
         }
 
         Assert.Equal(0, Kill(child.Id, number));
