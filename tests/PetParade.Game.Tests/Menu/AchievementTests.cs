@@ -7,7 +7,7 @@ public class AchievementTests : IDisposable
 {
     private static readonly Color Claimed = new(0f, 1f, 0f, 1f);
 
-    private readonly RewardsMenu menu = new();
+    private readonly MenuRun menu = new(date: MenuRun.January5);
 
     public void Dispose() => menu.Dispose();
 
@@ -24,7 +24,7 @@ public class AchievementTests : IDisposable
         var open = Enumerable.Range(1, 9).Where(n => GameObject.Find($"b_a{n}") is null).ToArray();
         Assert.Equal(Enumerable.Range(1, unlocked), open);
         Assert.All(Enumerable.Range(1, 9), n => Assert.NotNull(GameObject.Find($"b_ach{n}")));
-        Assert.Equal(unlocked > 0, menu.Shown("i_ach"));
+        Assert.Equal(unlocked > 0, MenuRun.Shown("i_ach"));
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public class AchievementTests : IDisposable
 
         Assert.Equal((3950, 0), (PlayerPrefs.GetInt("gold"), PlayerPrefs.GetInt("achi1")));
         Assert.NotNull(GameObject.Find("b_ach1"));
-        Assert.Equal(0, menu.Bursts(menu.Menu.goldEffect));
+        Assert.Equal(0, menu.Bursts(MenuRun.Menu.goldEffect));
     }
 
     [Fact]
@@ -51,17 +51,17 @@ public class AchievementTests : IDisposable
         Assert.Equal((13950, 1), (PlayerPrefs.GetInt("gold"), PlayerPrefs.GetInt("achi9")));
         Assert.Equal(Claimed, card.Color);
         Assert.Null(GameObject.Find("b_ach9"));
-        Assert.Equal(at, Assert.Single(menu.Clones(menu.Menu.goldEffect)).Transform.Position);
-        Assert.False(menu.Shown("i_ach"), "the badge stays after a claim, though eight more wait");
+        Assert.Equal(at, Assert.Single(menu.Clones(MenuRun.Menu.goldEffect)).Transform.Position);
+        Assert.False(MenuRun.Shown("i_ach"), "the badge stays after a claim, though eight more wait");
 
-        menu.Tap(at);   // where the item stood, only its card is left
-        menu.Tap(card.Transform.Position);
+        menu.PressAt(at);   // where the item stood, only its card is left
+        menu.PressAt(card.Transform.Position);
         Assert.Equal(13950, PlayerPrefs.GetInt("gold"));
 
         menu.Visit();
         Assert.Null(GameObject.Find("b_ach9"));
         Assert.Equal(Claimed, GameObject.Find(card.GameObject.Name)!.Get<SpriteRenderer>().Color);
-        Assert.True(menu.Shown("i_ach"), "the eight unclaimed ones show the badge again");
+        Assert.True(MenuRun.Shown("i_ach"), "the eight unclaimed ones show the badge again");
     }
 
     [Fact]
@@ -73,13 +73,12 @@ public class AchievementTests : IDisposable
 
         menu.Visit();
         MainMenu.MoveCamera(MenuStops.Achievements);
-        Assert.False(menu.Shown("i_ach"));
+        Assert.False(MenuRun.Shown("i_ach"));
         Assert.Null(GameObject.Find("b_ach1"));
     }
 
     private void VisitWith(int maxPet)
     {
-        menu.Visit();
         PlayerPrefs.SetInt("maxPet", maxPet);
         menu.Visit();
         MainMenu.MoveCamera(MenuStops.Achievements);

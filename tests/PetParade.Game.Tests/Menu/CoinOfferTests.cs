@@ -25,14 +25,13 @@ public class CoinOfferTests
     [Fact]
     public void A_coin_video_that_pays_after_the_menu_was_left_pays_nothing()
     {
-        var host = new ScriptedHostActivity().Answer("getReward", true);
-        using var menu = new MenuRun(host);
+        using var menu = new MenuRun(MenuRun.WaitingHost());
         menu.Press("b_video");
         SceneManager.LoadScene(SceneNames.Game);
         menu.Game.Step();
 
-        host.Send(ServiceObject.Name, "RewardSuccess", "");
-        menu.Game.Step(2);
+        menu.PayVideo();
+        menu.Game.Step();
 
         Assert.Equal(3950, PlayerPrefs.GetInt("gold"));
     }

@@ -50,7 +50,6 @@ public class MainMenuTests
     public void A_press_on_an_untagged_object_with_a_collider_does_nothing()
     {
         using var menu = new MenuRun();
-        var mainMenu = GameObject.Find("GUI")!.GetComponent<Game.Menu.MainMenu>()!;
         var plain = new GameObject("plainCard");
         plain.Transform.Position = new Vector3(0f, 3.86f, -1f);
         plain.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 0.1f);
@@ -58,7 +57,7 @@ public class MainMenuTests
 
         menu.Press("plainCard");
 
-        Assert.Null(mainMenu.btnName);
+        Assert.Null(MenuRun.Menu.btnName);
         Assert.Equal(before.Length, menu.Game.Log.Count);
         Assert.Equal(0f, Camera.Main!.Transform.Position.X);
     }

@@ -29,7 +29,7 @@ public class PlayFlowTests
     public void Start_without_the_bonus_does_nothing_in_the_offers_first_one_and_a_half_seconds_and_then_starts_at_once()
     {
         using var menu = new MenuRun(MenuRun.PayingHost());
-        var mainMenu = GameObject.Find("GUI")!.GetComponent<Game.Menu.MainMenu>()!;
+        var mainMenu = MenuRun.Menu;
         var offerAt = GameObject.Find("rewardCrowdUp")!.Transform.Position;
         menu.Game.StepUntil(() => mainMenu.timers >= 1.35f, 2f);
 

@@ -7,11 +7,10 @@ public class RateUsTests : IDisposable
 {
     private static readonly Vector3 HiddenAt = new(700f, 0f, 0f);
 
-    private readonly RewardsMenu menu = new();
+    private readonly MenuRun menu = new(date: MenuRun.January5);
 
     public RateUsTests()
     {
-        menu.Visit();
         MainMenu.MoveCamera(MenuStops.Info);
     }
 

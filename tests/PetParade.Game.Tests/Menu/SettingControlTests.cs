@@ -75,7 +75,7 @@ public class SettingControlTests
         using var menu = new MenuRun();
         menu.Press("b_info");
 
-        MenuActions.For(MenuShop.Menu).Run(GameObject.Find(control)!);
+        MenuActions.For(MenuRun.Menu).Run(GameObject.Find(control)!);
 
         Assert.True(Application.IsQuitRequested);
     }

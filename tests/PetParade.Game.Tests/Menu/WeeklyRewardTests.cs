@@ -10,31 +10,30 @@ public class WeeklyRewardTests : IDisposable
     private static readonly Color Dark = new(0f, 0f, 0f, 0.3f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.3f);
 
-    private readonly RewardsMenu menu = new();
+    private readonly MenuRun menu = new(date: MenuRun.January5);
 
     public void Dispose() => menu.Dispose();
 
     [Fact]
     public void The_calendar_opens_on_a_new_day_after_the_first_match_until_claimed_and_not_on_that_day_a_month_later()
     {
-        menu.Visit();
-        Assert.Equal(MenuStops.Play, menu.CameraX);
+        Assert.Equal(MenuStops.Play, MenuRun.CameraX);
 
         PlayerPrefs.SetInt("weeklyStart", 1);   // as a match started from the menu leaves it
         menu.Visit();
-        Assert.Equal(MenuStops.Weekly, menu.CameraX);
+        Assert.Equal(MenuStops.Weekly, MenuRun.CameraX);
         menu.Visit();
-        Assert.Equal(MenuStops.Weekly, menu.CameraX);
+        Assert.Equal(MenuStops.Weekly, MenuRun.CameraX);
 
         menu.Press("b_day1");
-        Assert.Equal((MenuStops.Play, 5, 2), (menu.CameraX, PlayerPrefs.GetInt("newDay"), PlayerPrefs.GetInt("weekDay")));
+        Assert.Equal((MenuStops.Play, 5, 2), (MenuRun.CameraX, PlayerPrefs.GetInt("newDay"), PlayerPrefs.GetInt("weekDay")));
 
         menu.Visit();
-        Assert.Equal(MenuStops.Play, menu.CameraX);
+        Assert.Equal(MenuStops.Play, MenuRun.CameraX);
         menu.Visit(new DateTime(2025, 2, 5));
-        Assert.Equal(MenuStops.Play, menu.CameraX);
+        Assert.Equal(MenuStops.Play, MenuRun.CameraX);
         menu.Visit(new DateTime(2025, 2, 6));
-        Assert.Equal(MenuStops.Weekly, menu.CameraX);
+        Assert.Equal(MenuStops.Weekly, MenuRun.CameraX);
     }
 
     [Fact]
@@ -53,7 +52,7 @@ public class WeeklyRewardTests : IDisposable
             menu.Press(other);
         }
 
-        Assert.Equal((3, 100, 999, MenuStops.Weekly), (PlayerPrefs.GetInt("weekDay"), PlayerPrefs.GetInt("gold"), PlayerPrefs.GetInt("newDay"), menu.CameraX));
+        Assert.Equal((3, 100, 999, MenuStops.Weekly), (PlayerPrefs.GetInt("weekDay"), PlayerPrefs.GetInt("gold"), PlayerPrefs.GetInt("newDay"), MenuRun.CameraX));
     }
 
     [Theory]
@@ -68,9 +67,9 @@ public class WeeklyRewardTests : IDisposable
         menu.Press($"b_day{day}");
 
         Assert.Equal(50 + coins, PlayerPrefs.GetInt("gold"));
-        Assert.Equal((nextDay, 5, MenuStops.Play), (PlayerPrefs.GetInt("weekDay"), PlayerPrefs.GetInt("newDay"), menu.CameraX));
-        Assert.Equal((bursts, 0), (menu.Bursts(menu.Menu.goldEffect), menu.Bursts(menu.Menu.skinEffect)));
-        Assert.All(menu.Clones(menu.Menu.goldEffect), b => Assert.Equal(GameObject.Find("GUI")!.Transform.Position, b.Transform.Position));
+        Assert.Equal((nextDay, 5, MenuStops.Play), (PlayerPrefs.GetInt("weekDay"), PlayerPrefs.GetInt("newDay"), MenuRun.CameraX));
+        Assert.Equal((bursts, 0), (menu.Bursts(MenuRun.Menu.goldEffect), menu.Bursts(MenuRun.Menu.skinEffect)));
+        Assert.All(menu.Clones(MenuRun.Menu.goldEffect), b => Assert.Equal(GameObject.Find("GUI")!.Transform.Position, b.Transform.Position));
 
         menu.Visit(new DateTime(2025, 1, 6));
         Assert.Equal("Button", GameObject.Find($"b_day{nextDay}")!.Tag);
@@ -88,10 +87,10 @@ public class WeeklyRewardTests : IDisposable
 
         int won = PlayerPrefs.GetInt("showSkin");
         Assert.InRange(won, lowest, highest);
-        Assert.Equal((1, won, 0), (PlayerPrefs.GetInt($"skin{won}"), menu.Menu.showSkin, PlayerPrefs.GetInt("curSkin")));
-        Assert.Equal((day + 1, 5, MenuStops.Play, 50), (PlayerPrefs.GetInt("weekDay"), PlayerPrefs.GetInt("newDay"), menu.CameraX, PlayerPrefs.GetInt("gold")));
-        Assert.Equal((1, 0), (menu.Bursts(menu.Menu.skinEffect), menu.Bursts(menu.Menu.goldEffect)));
-        Assert.True(menu.Shown("i_skinmode"), "a won skin not looked at yet shows no badge");
+        Assert.Equal((1, won, 0), (PlayerPrefs.GetInt($"skin{won}"), MenuRun.Menu.showSkin, PlayerPrefs.GetInt("curSkin")));
+        Assert.Equal((day + 1, 5, MenuStops.Play, 50), (PlayerPrefs.GetInt("weekDay"), PlayerPrefs.GetInt("newDay"), MenuRun.CameraX, PlayerPrefs.GetInt("gold")));
+        Assert.Equal((1, 0), (menu.Bursts(MenuRun.Menu.skinEffect), menu.Bursts(MenuRun.Menu.goldEffect)));
+        Assert.True(MenuRun.Shown("i_skinmode"), "a won skin not looked at yet shows no badge");
     }
 
     [Fact]
@@ -104,8 +103,8 @@ public class WeeklyRewardTests : IDisposable
         menu.Press("b_day6");
 
         Assert.InRange(PlayerPrefs.GetInt("showSkin"), 3, 44);   // this seed's draw lies past the list
-        menu.Menu.SkinShow(0);   // what opening the skin screen runs
-        Assert.Equal(0, menu.Menu.showSkin);
+        MenuRun.Menu.SkinShow(0);   // what opening the skin screen runs
+        Assert.Equal(0, MenuRun.Menu.showSkin);
     }
 
     [Theory]
@@ -121,7 +120,7 @@ public class WeeklyRewardTests : IDisposable
         menu.Press("b_day3");
 
         Assert.Equal((won, 4), (PlayerPrefs.GetInt("showSkin"), PlayerPrefs.GetInt("weekDay")));
-        Assert.False(menu.Shown("i_skinmode"));
+        Assert.False(MenuRun.Shown("i_skinmode"));
     }
 
     [Theory]
@@ -142,11 +141,10 @@ public class WeeklyRewardTests : IDisposable
 
     private void OpenCalendarOn(int day, int gold)
     {
-        menu.Visit();
         PlayerPrefs.SetInt("weeklyStart", 1);
         PlayerPrefs.SetInt("weekDay", day);
         PlayerPrefs.SetInt("gold", gold);
         menu.Visit();
-        Assert.Equal(MenuStops.Weekly, menu.CameraX);
+        Assert.Equal(MenuStops.Weekly, MenuRun.CameraX);
     }
 }
