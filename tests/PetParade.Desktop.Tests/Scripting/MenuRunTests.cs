@@ -32,6 +32,14 @@ public sealed class MenuRunTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_panel_s_menu_control_leads_from_a_match_to_the_menu()
+    {
+        const string Script = "wait 1\ntap 640 360\nwait 1\nkey Escape\nwait 0.3\npress b_home\nuntil-scene menu 3\nexpect-on-screen b_play";
+
+        Assert.Equal((ExitCodes.Ok, ""), Play(Script, Today, "--scene", "game"));
+    }
+
+    [Fact]
     public void The_shipped_links_file_lies_next_to_the_program_and_every_line_of_it_is_used()
     {
         string text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, GameLinks.FileName));
