@@ -24,6 +24,8 @@ internal sealed class BroadPhaseGrid
     private int count;
     private float cellSize = float.NaN;
 
+    public float CellSize => cellSize;
+
     /// <summary>Empties the grid for a new round of <see cref="Add"/> calls.</summary>
     public void Reset(float newCellSize)
     {

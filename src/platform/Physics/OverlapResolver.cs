@@ -17,13 +17,20 @@ internal sealed class OverlapResolver
     private readonly HashSet<long> lateKeys = new(PackedKeyComparer.Instance);
     private readonly List<int> nearby = new();
 
+    // Only unmovable solids can be shoved into, so a body pushed far looks among them alone, not the crowd.
+    private readonly BroadPhaseGrid anchorGrid = new();
+    private readonly List<int> anchorIndices = new();
+    private bool anchorGridFilled;
+
     /// <summary>
     /// Resolves the solid pairs among <paramref name="candidates"/>, which come sorted from
     /// <paramref name="grid"/>. Pairs that pushes create with unmovable colliders join the candidates.
     /// </summary>
     /// <param name="anchorReach">How much further than the candidates the grid saw round unmovable colliders.</param>
-    public void Resolve(StepSnapshot snapshot, BroadPhaseGrid grid, List<long> candidates, LayerMatrix layers, float anchorReach)
+    /// <param name="margin">How much the grid grew every collider's bounds.</param>
+    public void Resolve(StepSnapshot snapshot, BroadPhaseGrid grid, List<long> candidates, LayerMatrix layers, float margin, float anchorReach)
     {
+        anchorGridFilled = false;
         Split(snapshot, candidates, layers);
         if (movable.Count + anchored.Count == 0)
         {
@@ -35,7 +42,7 @@ internal sealed class OverlapResolver
             bool pushedMovable = Relax(snapshot, movable);
             if (pushedMovable)
             {
-                FindShovedIntoAnchors(snapshot, grid, layers, anchorReach);
+                FindShovedIntoAnchors(snapshot, grid, layers, margin, anchorReach);
             }
 
             bool pushedAnchored = Relax(snapshot, anchored);
@@ -75,7 +82,7 @@ internal sealed class OverlapResolver
     /// A body shoved further than the grid looked may now stand in an unmovable collider it was
     /// never paired with; left alone it would stay inside, and next step might leave by the far side.
     /// </summary>
-    private void FindShovedIntoAnchors(StepSnapshot snapshot, BroadPhaseGrid grid, LayerMatrix layers, float anchorReach)
+    private void FindShovedIntoAnchors(StepSnapshot snapshot, BroadPhaseGrid grid, LayerMatrix layers, float margin, float anchorReach)
     {
         for (int i = 0; i < snapshot.Count; i++)
         {
@@ -85,17 +92,40 @@ internal sealed class OverlapResolver
                 continue;
             }
 
-            grid.Query(snapshot.ShapeOf(i).Bounds, nearby);
-            foreach (int j in nearby)
+            if (!anchorGridFilled)
             {
+                FillAnchorGrid(snapshot, grid.CellSize, margin, anchorReach);
+            }
+
+            anchorGrid.Query(snapshot.ShapeOf(i).Bounds, nearby);
+            foreach (int found in nearby)
+            {
+                int j = anchorIndices[found];
                 long pair = PairKey.Of(Math.Min(i, j), Math.Max(i, j));
-                if (snapshot.IsAnchor(j) && !grid.Touch(i, j) && snapshot.Classify(i, j, layers) == PairKind.Solid && lateKeys.Add(pair))
+                if (!grid.Touch(i, j) && snapshot.Classify(i, j, layers) == PairKind.Solid && lateKeys.Add(pair))
                 {
                     anchored.Add(pair);
                     lateAnchored.Add(pair);
                 }
             }
         }
+    }
+
+    /// <summary>The unmovable colliders with the bounds the main grid gave them, in the same order, so they are met in the same order.</summary>
+    private void FillAnchorGrid(StepSnapshot snapshot, float cellSize, float margin, float anchorReach)
+    {
+        anchorGrid.Reset(cellSize);
+        anchorIndices.Clear();
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            if (snapshot.IsAnchor(i))
+            {
+                anchorGrid.Add(snapshot.GridBoundsOf(i, margin, anchorReach));
+                anchorIndices.Add(i);
+            }
+        }
+
+        anchorGridFilled = true;
     }
 
     private static bool Relax(StepSnapshot snapshot, List<long> pairs)

@@ -92,7 +92,7 @@ public sealed class PhysicsWorld
 
         // The grid hands pairs out cell by cell; sorting gives registration order whatever the layout.
         candidates.Sort();
-        resolver.Resolve(snapshot, grid, candidates, layers, AnchorReach);
+        resolver.Resolve(snapshot, grid, candidates, layers, ContactOffset, AnchorReach);
         contacts.Detect(snapshot, candidates, layers);
         contacts.Dispatch(snapshot);
         snapshot.Release();

@@ -101,10 +101,16 @@ internal sealed class StepSnapshot
         grid.Reset(cellSize);
         for (int i = 0; i < Count; i++)
         {
-            var bounds = shapes[i].Bounds;
-            bounds.Expand(IsAnchor(i) ? margin + (2f * anchorReach) : margin);
-            grid.Add(bounds);
+            grid.Add(GridBoundsOf(i, margin, anchorReach));
         }
+    }
+
+    /// <summary>The collider's bounds as <see cref="FillGrid"/> gives them to the grid.</summary>
+    public Bounds GridBoundsOf(int index, float margin, float anchorReach)
+    {
+        var bounds = shapes[index].Bounds;
+        bounds.Expand(IsAnchor(index) ? margin + (2f * anchorReach) : margin);
+        return bounds;
     }
 
     /// <summary>A solid collider that no push ever moves: scenery, or one on a kinematic body.</summary>
