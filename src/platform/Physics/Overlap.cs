@@ -5,7 +5,7 @@ namespace PetParade.Platform;
 /// <summary>
 /// Narrow phase. A touch reports the ground-plane direction from the first shape to the second and
 /// a depth: above zero, how far the second must slide along the ground to stop overlapping the
-/// first; at or below zero, the gap between them (within the tolerance).
+/// first; at or below zero, the gap between them (within the tolerance). Shapes apart may report no direction.
 /// </summary>
 internal static class Overlap
 {
@@ -43,6 +43,12 @@ internal static class Overlap
 
     private static bool RoundRound(in WorldShape first, in WorldShape second, float tolerance, out Vector2 normal, out float depth)
     {
+        // Two spheres, as in every crowd: their centres are the nearest points.
+        if (first.A == first.B && second.A == second.B)
+        {
+            return Rounded(second.A - first.A, first.Radius + second.Radius, tolerance, out normal, out depth);
+        }
+
         Geometry.ClosestBetweenSegments(first.A, first.B, second.A, second.B, out var onFirst, out var onSecond);
         return Rounded(onSecond - onFirst, first.Radius + second.Radius, tolerance, out normal, out depth);
     }
@@ -134,14 +140,17 @@ internal static class Overlap
     {
         float distanceSquared = apart.LengthSquared();
         float limit = reach + tolerance;
-        var ground = new Vector2(apart.X, apart.Z);
-        float groundLength = ground.Length();
-        normal = groundLength > Epsilon ? ground / groundLength : Vector2.Zero;
         if (distanceSquared >= limit * limit)
         {
+            // Most pairs the grid hands over are apart; nobody reads a direction for those.
+            normal = Vector2.Zero;
             depth = reach - MathF.Sqrt(distanceSquared);
             return false;
         }
+
+        var ground = new Vector2(apart.X, apart.Z);
+        float groundLength = ground.Length();
+        normal = groundLength > Epsilon ? ground / groundLength : Vector2.Zero;
 
         // Sliding along the ground keeps the height gap, so only the rest of the reach has to open up flat.
         depth = distanceSquared < reach * reach

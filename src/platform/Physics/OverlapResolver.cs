@@ -134,7 +134,9 @@ internal sealed class OverlapResolver
         foreach (long pair in pairs)
         {
             int i = PairKey.First(pair), j = PairKey.Second(pair);
-            var shift = snapshot.DriftOf(j) - snapshot.DriftOf(i);
+            ref readonly var bodyI = ref snapshot.BodyOf(i);
+            ref readonly var bodyJ = ref snapshot.BodyOf(j);
+            var shift = bodyJ.Offset - bodyI.Offset;
             if (!Overlap.Test(snapshot.ShapeOf(i), snapshot.ShapeOf(j), 0f, shift, out var normal, out float depth) || depth <= 0f)
             {
                 continue;
@@ -145,7 +147,7 @@ internal sealed class OverlapResolver
                 normal = Overlap.FallbackDirection(i, j);
             }
 
-            float wi = snapshot.InverseMassOf(i), wj = snapshot.InverseMassOf(j);
+            float wi = bodyI.InverseMass, wj = bodyJ.InverseMass;
             var push = normal * (depth / (wi + wj));
             if (wi > 0f)
             {

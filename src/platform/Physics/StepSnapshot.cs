@@ -8,6 +8,8 @@ namespace PetParade.Platform;
 /// </summary>
 internal sealed class StepSnapshot
 {
+    private static readonly BodyState Scenery;
+
     private readonly Dictionary<Rigidbody, int> bodyIndex = new();
     private ColliderState[] colliders = new ColliderState[64];
     private WorldShape[] shapes = new WorldShape[64];
@@ -37,7 +39,7 @@ internal sealed class StepSnapshot
             nextInBody[index] = -1;
             if (root is not null)
             {
-                body = BodyOf(root);
+                body = IndexOf(root);
                 nextInBody[index] = bodies[body].FirstCollider;
                 bodies[body].FirstCollider = index;
             }
@@ -50,17 +52,16 @@ internal sealed class StepSnapshot
     /// <summary>The collider's shape where its body has been pushed to so far.</summary>
     public ref readonly WorldShape ShapeOf(int index) => ref shapes[index];
 
-    public float InverseMassOf(int index)
-    {
-        int body = colliders[index].Body;
-        return body < 0 ? 0f : bodies[body].InverseMass;
-    }
+    public float InverseMassOf(int index) => BodyOf(index).InverseMass;
 
     /// <summary>How far the collider's body has been pushed so far in this step.</summary>
-    public Vector2 DriftOf(int index)
+    public Vector2 DriftOf(int index) => BodyOf(index).Offset;
+
+    /// <summary>The collider's body, or for scenery one that never moves and was never pushed.</summary>
+    public ref readonly BodyState BodyOf(int index)
     {
         int body = colliders[index].Body;
-        return body < 0 ? Vector2.Zero : bodies[body].Offset;
+        return ref body < 0 ? ref Scenery : ref bodies[body];
     }
 
     /// <summary>Pushes the body that <paramref name="index"/> belongs to, with all its colliders.</summary>
@@ -140,7 +141,7 @@ internal sealed class StepSnapshot
         Count = 0;
     }
 
-    private int BodyOf(Rigidbody root)
+    private int IndexOf(Rigidbody root)
     {
         if (!bodyIndex.TryGetValue(root, out int index))
         {
