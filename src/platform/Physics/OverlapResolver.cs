@@ -16,6 +16,7 @@ internal sealed class OverlapResolver
     private readonly List<long> lateAnchored = new();
     private readonly HashSet<long> lateKeys = new(PackedKeyComparer.Instance);
     private readonly List<int> nearby = new();
+    private readonly PairSorter sorter = new();
 
     // Only unmovable solids can be shoved into, so a body pushed far looks among them alone, not the crowd.
     private readonly BroadPhaseGrid anchorGrid = new();
@@ -55,7 +56,7 @@ internal sealed class OverlapResolver
         if (lateAnchored.Count > 0)
         {
             candidates.AddRange(lateAnchored);
-            candidates.Sort();
+            sorter.Sort(candidates, snapshot.Count);
         }
 
         snapshot.ApplyPushes();

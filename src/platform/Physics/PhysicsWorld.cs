@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     private readonly LayerMatrix layers = new();
     private readonly BroadPhaseGrid grid = new();
     private readonly StepSnapshot snapshot = new();
+    private readonly PairSorter sorter = new();
     private readonly OverlapResolver resolver = new();
     private readonly ContactTracker contacts = new();
     private readonly RayGrid rays = new(DefaultCellSize);
@@ -91,7 +92,7 @@ public sealed class PhysicsWorld
         grid.CollectPairs(candidates);
 
         // The grid hands pairs out cell by cell; sorting gives registration order whatever the layout.
-        candidates.Sort();
+        sorter.Sort(candidates, snapshot.Count);
         resolver.Resolve(snapshot, grid, candidates, layers, ContactOffset, AnchorReach);
         contacts.Detect(snapshot, candidates, layers);
         contacts.Dispatch(snapshot);
