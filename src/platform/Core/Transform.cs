@@ -293,7 +293,7 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix();
         if (Parent is null)
         {
             localToWorld = local;
@@ -309,6 +309,29 @@ public sealed class Transform
 
         worldPosition = localToWorld.Translation;
         worldDirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, built in place: bit for bit the numbers that multiplying
+    /// the three matrices out gives. Adding zero makes a negative zero positive, as those sums do.
+    /// </summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        var s = localScale;
+        m.M11 = (m.M11 * s.X) + 0f;
+        m.M12 = (m.M12 * s.X) + 0f;
+        m.M13 = (m.M13 * s.X) + 0f;
+        m.M21 = (m.M21 * s.Y) + 0f;
+        m.M22 = (m.M22 * s.Y) + 0f;
+        m.M23 = (m.M23 * s.Y) + 0f;
+        m.M31 = (m.M31 * s.Z) + 0f;
+        m.M32 = (m.M32 * s.Z) + 0f;
+        m.M33 = (m.M33 * s.Z) + 0f;
+        m.M41 = localPosition.X + 0f;
+        m.M42 = localPosition.Y + 0f;
+        m.M43 = localPosition.Z + 0f;
+        return m;
     }
 
     private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
