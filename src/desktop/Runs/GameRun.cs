@@ -25,7 +25,10 @@ public static class GameRun
                 return ExitCodes.Ok;
             }
 
-            return Play(options, catalogFor(options), stdout, stderr);
+            var report = PerfReport.FromEnvironment();
+            var catalog = catalogFor(options);
+            PerfReport.Reached("catalog");
+            return Play(options, catalog, report, stdout, stderr);
         }
         catch (UsageException e)
         {
@@ -48,12 +51,13 @@ public static class GameRun
         }
     }
 
-    private static int Play(RunOptions options, GameCatalog catalog, TextWriter stdout, TextWriter stderr)
+    private static int Play(RunOptions options, GameCatalog catalog, PerfReport? report, TextWriter stdout, TextWriter stderr)
     {
         var script = options.ScriptPath is null ? null : ScriptParser.Parse(ReadScript(options.ScriptPath));
         var scriptInput = script is null ? null : new ScriptInput();
         using var session = RunSession.Start(options, catalog, scriptInput, stdout, stderr);
-        var driver = session.Driver;
+        PerfReport.Reached("scene-loaded");
+        var driver = report?.Time(session.Driver) ?? session.Driver;
         if (script is not null)
         {
             new ScriptRunner(driver, scriptInput!).Run(script);
@@ -64,6 +68,7 @@ public static class GameRun
         }
 
         int code = SaveScreenshot(driver, options.ScreenshotPath, stderr);
+        report?.Write(stderr);
         return IsCheck(options) && LoggedFault(session.Engine.Log, options.LogPath) is { } fault
             ? Fail(fault, stderr)
             : code;
