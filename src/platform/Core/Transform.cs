@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PetParade.Platform;
 
@@ -280,7 +281,7 @@ public sealed class Transform
             watcher.OnMoved();
         }
 
-        foreach (var child in children)
+        foreach (var child in CollectionsMarshal.AsSpan(children))
         {
             child.MarkDirty();
         }
@@ -302,7 +303,9 @@ public sealed class Transform
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorldMatrix;
+            // Under an untransformed container, as pets are, the product is the local matrix to the bit.
+            var parentMatrix = Parent.LocalToWorldMatrix;
+            localToWorld = parentMatrix.IsIdentity ? local : local * parentMatrix;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
             lossyScale = Parent.LossyScale * localScale;
         }

@@ -36,20 +36,27 @@ public class TransformTests
         { new(1.5f, -0f, 0f), 0f, new(0.9f) },
     };
 
-    /// <summary>Replays compare positions as printed, so even a zero's sign must come out as before.</summary>
+    /// <summary>Replays compare positions as printed, so even a zero's sign must come out as before, under a container too.</summary>
     [Theory]
     [MemberData(nameof(PoseCases))]
     public void The_local_matrix_matches_scale_rotation_and_translation_multiplied_out_bit_for_bit(Vector3 position, float yaw, Vector3 scale)
     {
         using var test = new TestEngine();
+        var container = new GameObject("container").Transform;
         var t = new GameObject("t").Transform;
+        var child = new GameObject("child").Transform;
+        t.SetParent(container);
+        child.SetParent(t, worldPositionStays: false);
         t.LocalPosition = position;
         t.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         t.LocalScale = scale;
+        child.LocalPosition = new Vector3(0f, 0.4f, -0f);
 
         var expected = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(position);
+        var expectedChild = Matrix4x4.CreateTranslation(child.LocalPosition) * (expected * container.LocalToWorldMatrix);
 
-        Assert.Equal(Bits(expected), Bits(t.LocalToWorldMatrix));
+        Assert.Equal(Bits(expected * container.LocalToWorldMatrix), Bits(t.LocalToWorldMatrix));
+        Assert.Equal(Bits(expectedChild), Bits(child.LocalToWorldMatrix));
     }
 
     [Fact]
