@@ -20,6 +20,8 @@ public static class MessageNames
     public const string ShowBanner = nameof(ads_go.ShowBanner);
 
     /// <summary>To the video dispatcher "ADS", with a reward code.</summary>
+    public const string HideBanner = nameof(ads_go.HideBanner);
+
     public const string ShowRewarded = nameof(ads_go.ShowRewarded);
 
     /// <summary>From the host app to the service object: a video has paid.</summary>

@@ -6,6 +6,12 @@ public static class Tags
     /// <summary>A pressable 3D control, found by the press ray.</summary>
     public const string Button = "Button";
 
+    /// <summary>A pressable menu control that acts in the frame of the press, without a bounce first.</summary>
+    public const string ButtonNoEffect = "ButtonNoEffect";
+
+    /// <summary>The engine's tag for an object that plays no role: a menu control tagged so is inert.</summary>
+    public const string Untagged = "Untagged";
+
     /// <summary>A leader's spawn point; each is taken by one leader.</summary>
     public const string Respawn = "Respawn";
 

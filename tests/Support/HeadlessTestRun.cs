@@ -10,6 +10,7 @@ namespace PetParade.Tests.Support;
 /// </summary>
 public abstract class HeadlessTestRun : IDisposable
 {
+    private static readonly Func<DateTime> MachineToday = new EngineOptions().Today;
     private bool disposed;
 
     protected HeadlessTestRun(int seed, SceneRegistry? scenes, IHostActivity? host, ResourceStore? resources = null, SettingsStore? settings = null)
@@ -25,6 +26,7 @@ public abstract class HeadlessTestRun : IDisposable
             Scenes = scenes ?? new SceneRegistry(),
             Resources = resources ?? new ResourceStore(),
             Settings = settings,
+            Today = () => Date ?? MachineToday(),
         });
     }
 
@@ -39,6 +41,9 @@ public abstract class HeadlessTestRun : IDisposable
     public RecordingUrlOpener Urls { get; } = new();
 
     public IHostActivity? Host { get; }
+
+    /// <summary>The local date the game sees from now on; the machine's while unset.</summary>
+    public DateTime? Date { get; set; }
 
     public float FrameSeconds
     {

@@ -8,7 +8,7 @@ namespace PetParade.Desktop.Host;
 /// <summary>
 /// Our desktop stand-in for the host app's native services. It answers the getters from its
 /// options and shows the rest as overlays: a rewarded video that pays through the same message a
-/// real host sends, toasts, the exit question and three panels. The overlays step with the
+/// real host sends, toasts, the exit question and four panels. The overlays step with the
 /// desktop's input (<see cref="Window.DesktopControls"/>), so a run without that input shows
 /// them but never moves them on. The game's bridge logs every request, so this host stays quiet.
 /// </summary>
@@ -72,6 +72,9 @@ public sealed class DesktopHost : IHostActivity
                 break;
             case "clickAge":
                 Overlays.Open(InfoPanel.AgeTip(HostTexts.ForCurrentLanguage(), options.Age));
+                break;
+            case "contactSupport":
+                Overlays.Open(InfoPanel.Support(HostTexts.ForCurrentLanguage(), options.SupportAddress));
                 break;
             case "moreGame":
                 Overlays.Open(InfoPanel.MoreGames(HostTexts.ForCurrentLanguage()));

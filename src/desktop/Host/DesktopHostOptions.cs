@@ -11,4 +11,7 @@ public sealed record DesktopHostOptions
 
     /// <summary>How long the video overlay counts down before the reward; 0 pays on the next frame.</summary>
     public float VideoSeconds { get; init; } = 3f;
+
+    /// <summary>The address the customer-service panel gives.</summary>
+    public string SupportAddress { get; init; } = SupportSetting.Default;
 }

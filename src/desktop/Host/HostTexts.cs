@@ -5,7 +5,7 @@ namespace PetParade.Desktop.Host;
 
 /// <summary>
 /// What our host's overlays say, from the game's language table: an overlay takes the language the
-/// game shows when it opens. "{0}" marks where the countdown's seconds or the age go.
+/// game shows when it opens. "{0}" marks where the countdown's seconds, the age or the support address go.
 /// </summary>
 public sealed class HostTexts
 {
@@ -43,6 +43,10 @@ public sealed class HostTexts
 
     public required string AgeBody { get; init; }
 
+    public required string SupportTitle { get; init; }
+
+    public required string SupportBody { get; init; }
+
     public required string MoreGamesTitle { get; init; }
 
     public required IReadOnlyList<MoreGame> MoreGames { get; init; }
@@ -67,11 +71,15 @@ public sealed class HostTexts
         PrivacyBody = shown("host.privacy.body"),
         AgeTitle = shown("host.age.title"),
         AgeBody = shown("host.age.body"),
+        SupportTitle = shown("host.support.title"),
+        SupportBody = shown("host.support.body"),
         MoreGamesTitle = shown("host.more.title"),
         MoreGames = [.. Enumerable.Range(1, MoreGamesShown).Select(n => new MoreGame(shown($"host.more.{n}.name"), shown($"host.more.{n}.blurb")))],
     };
 
     public static string Fill(string text, int number) => string.Format(CultureInfo.InvariantCulture, text, number);
+
+    public static string Fill(string text, string value) => string.Format(CultureInfo.InvariantCulture, text, value);
 }
 
 /// <summary>One game of our own invention on the more-games page.</summary>

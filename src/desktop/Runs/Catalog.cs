@@ -14,6 +14,6 @@ public static class Catalog
     {
         var scenes = GameScenes.Registry(new GameLaunch { TestMode = options.TestMode });
         DemoScene.Register(scenes);
-        return new GameCatalog(scenes, TextResources.AddTo(new ResourceStore()), GameScenes.StartScene, () => [.. GameTexts.All, .. DemoScene.Texts]);
+        return new GameCatalog(scenes, SpriteResources.AddTo(TextResources.AddTo(new ResourceStore())), GameScenes.StartScene, () => [.. GameTexts.All, .. DemoScene.Texts]);
     }
 }

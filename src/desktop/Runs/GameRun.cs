@@ -55,9 +55,11 @@ public static class GameRun
     {
         var script = options.ScriptPath is null ? null : ScriptParser.Parse(ReadScript(options.ScriptPath));
         var scriptInput = script is null ? null : new ScriptInput();
+        using var signals = new StopSignals();
         using var session = RunSession.Start(options, catalog, scriptInput, stdout, stderr);
         PerfReport.Reached("scene-loaded");
-        var driver = report?.Time(session.Driver) ?? session.Driver;
+        IFrameDriver stoppable = new StoppableDriver(session.Driver, signals);
+        var driver = report?.Time(stoppable) ?? stoppable;
         if (script is not null)
         {
             new ScriptRunner(driver, scriptInput!).Run(script);
@@ -65,6 +67,13 @@ public static class GameRun
         else
         {
             RunFrames(driver, options.Frames ?? (options.Headless ? DefaultHeadlessFrames : int.MaxValue));
+        }
+
+        // The session saves the settings as it closes, whichever way the loop ended.
+        if (signals.Stopped)
+        {
+            stderr.WriteLine($"petparade: stopped by {signals.SignalName}");
+            return signals.ExitCode;
         }
 
         int code = SaveScreenshot(driver, options.ScreenshotPath, stderr);

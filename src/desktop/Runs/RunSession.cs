@@ -131,6 +131,7 @@ public sealed class RunSession : IDisposable
         Age = options.Age,
         VideosOffered = options.VideosOffered,
         VideoSeconds = options.VideoSeconds,
+        SupportAddress = SupportSetting.Read(),
     };
 
     private static Func<DateTime> TodayFrom(DateOnly? date) =>

@@ -34,6 +34,7 @@ public static class ScriptParser
         ["expect-missing"] = new([("NAME", Kind.Name)]),
         ["expect-count"] = new([("NAME", Kind.Name), ("OP", Kind.Comparison), ("N", Kind.Count)]),
         ["expect-scene"] = new([("NAME", Kind.Name)]),
+        ["expect-on-screen"] = new([("NAME", Kind.Name)]),
         ["set-pref"] = new([("KEY", Kind.Name), ("VALUE", Kind.Text)]),
         ["screenshot"] = new([("FILE", Kind.Name)]),
         ["quit"] = new([]),

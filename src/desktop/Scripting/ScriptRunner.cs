@@ -70,6 +70,7 @@ public sealed class ScriptRunner
             case "expect-missing": ExpectExists(command.Args[0], false); break;
             case "expect-count": ExpectCount(command.Args[0], command.Args[1], command.Count(2)); break;
             case "expect-scene": ExpectScene(command.Args[0]); break;
+            case "expect-on-screen": ExpectOnScreen(command.Args[0]); break;
             case "set-pref": SetPref(command.Args[0], command.Args[1]); break;
             case "screenshot": Screenshot(command.Args[0]); break;
             case "quit": break;
@@ -204,6 +205,16 @@ public sealed class ScriptRunner
         if (found != name)
         {
             throw new ScriptFailureException($"expect-scene: expected scene '{name}', found '{found}'");
+        }
+    }
+
+    /// <summary>The object is where a player would see it: inside the window, through the main camera, or on a canvas.</summary>
+    private void ExpectOnScreen(string name)
+    {
+        Engine.MakeCurrent();
+        if (!ScreenLocator.TryLocate(name, Engine, out _, out string problem))
+        {
+            throw new ScriptFailureException($"expect-on-screen {name}: {problem}");
         }
     }
 

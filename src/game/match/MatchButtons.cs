@@ -30,7 +30,7 @@ internal sealed class MatchButtons
             return false;
         }
 
-        RestartPressFeedback(control);
+        ButtonClickEffect.Restart(control);
         click?.Play();
         if (actions.TryGetValue(control.Name, out var action))
         {
@@ -57,12 +57,5 @@ internal sealed class MatchButtons
         }
 
         return hit.GameObject.CompareTag(Tags.Button) ? hit.GameObject : null;
-    }
-
-    /// <summary>The bounce of a pressed control: a running one is ended (its StartPos) and a fresh one is attached.</summary>
-    private static void RestartPressFeedback(GameObject control)
-    {
-        control.GetComponent<ButtonClickEffect>()?.StartPos();
-        control.AddComponent<ButtonClickEffect>();
     }
 }

@@ -56,6 +56,13 @@ public sealed class ButtonClickEffect : Component
         }
     }
 
+    /// <summary>Bounces <paramref name="control"/> afresh: a bounce still running is ended first, its scale restored.</summary>
+    public static void Restart(GameObject control)
+    {
+        control.GetComponent<ButtonClickEffect>()?.StartPos();
+        control.AddComponent<ButtonClickEffect>();
+    }
+
     /// <summary>Ends the bounce at once, back at the size it started from, so a new press starts clean.</summary>
     public void StartPos()
     {

@@ -61,8 +61,8 @@ internal static class MatchBoard
             r.Sprite = HudArt.Badge;
             r.SortingOrder = BadgeOrder;
         }));
-        HudParts.Caption(row, MatchObjects.BoardRow.Count, "0", new Vector3(0.2f, 0f, -0.01f), 0.058f, Color.White);
-        HudParts.Caption(row, MatchObjects.BoardRow.Name, "", new Vector3(0.75f, 0f, -0.01f), 0.056f, HudParts.InkColour)
+        Widgets.Label(row, MatchObjects.BoardRow.Count, "0", new Vector3(0.2f, 0f, -0.01f), 0.058f, Color.White);
+        Widgets.Label(row, MatchObjects.BoardRow.Name, "", new Vector3(0.75f, 0f, -0.01f), 0.056f, Widgets.InkColour)
             .Get<TextMesh>().Anchor = TextAnchor.MiddleLeft;
         return row;
     }

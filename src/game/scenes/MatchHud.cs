@@ -34,12 +34,12 @@ internal static class MatchHud
 
     private static void Clock(GameObject camera)
     {
-        HudParts.Panel(camera, "clockPanel", new Vector3(0f, 0.9f, HudParts.Ahead + 0.02f), 0.5f, 0.2f, Color.Black.WithAlpha(0.35f));
-        HudParts.Caption(camera, MatchObjects.Clock, "2:00", new Vector3(0f, 0.9f, HudParts.Ahead), 0.13f, Color.White);
+        Widgets.Card(camera, "clockPanel", new Vector3(0f, 0.9f, HudParts.Ahead + 0.02f), 0.5f, 0.2f, Color.Black.WithAlpha(0.35f));
+        Widgets.Label(camera, MatchObjects.Clock, "2:00", new Vector3(0f, 0.9f, HudParts.Ahead), 0.13f, Color.White);
     }
 
     private static void FirstTapHint(GameObject camera) =>
-        HudParts.Words(camera, MatchObjects.FirstTapHint, TextKeys.SteerHint, new Vector3(0f, -0.62f, HudParts.Ahead), 0.07f, Color.White);
+        Widgets.Words(camera, MatchObjects.FirstTapHint, TextKeys.SteerHint, new Vector3(0f, -0.62f, HudParts.Ahead), 0.07f, Color.White);
 
     /// <summary>In the top right corner of the view, however wide the window.</summary>
     private static void PauseControl(GameObject camera)
@@ -49,11 +49,11 @@ internal static class MatchHud
             {
                 r.Sprite = HudArt.Disc;
                 r.Color = Color.FromBytes(255, 255, 255, 220);
-                r.SortingOrder = HudParts.ControlOrder;
+                r.SortingOrder = Widgets.ControlOrder;
             })
             .With<BoxCollider>(c => c.Size = new Vector3(HudArt.Disc.WorldSize.X, HudArt.Disc.WorldSize.Y, 0.1f))
             .With<ViewAnchor>(a => a.Corner = Vector2.One);
-        HudParts.Caption(pause, "label", "II", new Vector3(0f, 0f, -0.05f), 0.1f, HudParts.InkColour);
+        Widgets.Label(pause, "label", "II", new Vector3(0f, 0f, -0.05f), 0.1f, Widgets.InkColour);
     }
 
     /// <summary>The countdown ring of the extra-time offer; parked out of sight until the offer opens.</summary>
@@ -64,12 +64,12 @@ internal static class MatchHud
         {
             r.Sprite = HudArt.Ring;
             r.Color = Color.White.WithAlpha(0.5f);
-            r.SortingOrder = HudParts.PanelOrder;
+            r.SortingOrder = Widgets.PanelOrder;
         }));
         panel.Child(MatchObjects.CountdownRing, c => c.Scaled(0.45f).With<Image>(i =>
         {
             i.Sprite = HudArt.Ring;
-            i.Color = HudParts.GoColour;
+            i.Color = Widgets.GoColour;
             i.FillMethod = FillMethod.Radial360;
             i.FillAmount = 1f;
             i.RaycastTarget = false;
@@ -91,30 +91,21 @@ internal static class MatchHud
         panel.Child("card", c => c.With<Image>(i =>
         {
             i.Sprite = HudArt.Panel;
-            i.Color = HudParts.PanelColour;
+            i.Color = Widgets.PanelColour;
             // A little above the middle, clear of the steering hint at the bottom of the view.
-            i.UIRect.AnchoredPosition = new Vector2(0, -35);
-            i.UIRect.Size = new Vector2(460, 510);
+            i.UIRect.AnchoredPosition = new Vector2(0, 10);
+            i.UIRect.Size = new Vector2(460, 440);
         }).Child("title", t => t.With<Text>(x =>
         {
             x.FontSize = 44;
-            x.Color = HudParts.InkColour;
-            x.UIRect.AnchoredPosition = new Vector2(0, 213);
+            x.Color = Widgets.InkColour;
+            x.UIRect.AnchoredPosition = new Vector2(0, 180);
             x.UIRect.Size = new Vector2(400, 60);
         }).With<LocalizationText>(l => l.key = TextKeys.PauseTitle)));
-        PanelButton(panel, "b_resume", TextKeys.Resume, 95, HudParts.GoColour, match.clickResume);
-        PanelButton(panel, "b_restart", TextKeys.Restart, 15, Color.FromBytes(255, 180, 60), match.clickRestart);
-        PanelButton(panel, "b_home", TextKeys.PauseMenu, -65, Color.FromBytes(96, 150, 235), match.clickHome);
-        LanguageControl(panel);
+        PanelButton(panel, "b_resume", TextKeys.Resume, 100, Widgets.GoColour, match.clickResume);
+        PanelButton(panel, "b_restart", TextKeys.Restart, 20, Color.FromBytes(255, 180, 60), match.clickRestart);
+        PanelButton(panel, "b_home", TextKeys.PauseMenu, -60, Color.FromBytes(96, 150, 235), match.clickHome);
         return panel.Inactive();
-    }
-
-    /// <summary>Until the menu has its own, the pause panel's control switches the language.</summary>
-    private static void LanguageControl(GameObject panel)
-    {
-        var control = PanelButton(panel, "b_lang", TextKeys.Language, -225, Color.FromBytes(176, 120, 220));
-        var language = control.AddComponent<ButtonClick>();
-        control.With<Button>(b => b.OnClick = language.onChangeLangClick);
     }
 
     /// <summary>
@@ -124,8 +115,8 @@ internal static class MatchHud
     public static void SoundSwitch(GameObject pausePanel)
     {
         var sound = new GameObject("soundSwitch").AddComponent<MusicManager>();
-        sound.music_on = PanelButton(pausePanel, "b_soundOn", TextKeys.SoundOn, -145, HudParts.GoColour, () => sound.setMusic(0));
-        sound.music_off = PanelButton(pausePanel, "b_soundOff", TextKeys.SoundOff, -145, Color.FromBytes(150, 150, 150), () => sound.setMusic(1));
+        sound.music_on = PanelButton(pausePanel, "b_soundOn", TextKeys.SoundOn, -140, Widgets.GoColour, () => sound.setMusic(0));
+        sound.music_off = PanelButton(pausePanel, "b_soundOff", TextKeys.SoundOff, -140, Color.FromBytes(150, 150, 150), () => sound.setMusic(1));
     }
 
     private static GameObject PanelButton(GameObject panel, string name, string labelKey, float y, Color colour, Action onClick) =>

@@ -105,6 +105,13 @@ public sealed class Constant : Component
         Tell("clickAge");
     }
 
+    /// <summary>Shows how to reach customer service: a request of our own, which a host without it ignores.</summary>
+    public void ContactSupport()
+    {
+        Debug.Log("contactSupport");
+        Tell("contactSupport");
+    }
+
     /// <summary>Shows a rewarded video; <paramref name="callback"/> is paid only through rewards.</summary>
     public void openVideo(Action callback)
     {

@@ -87,7 +87,7 @@ public sealed class ads_go : Component
     {
         PlayerPrefs.SetInt(Keys.CrowdBonus, CrowdBonusPets);
         GameObject.Find(MenuObjects.CrowdBonusOffer)?.Transform.Translate(OutOfView);
-        Destroy(GameObject.Find(MenuObjects.Play));
+        Destroy(GameObject.Find(MenuObjects.Controls.Play));
         PlayerPrefs.SetInt(Keys.WeeklyStart, 1);
         Destroy(GameObject.Find(MenuObjects.TabBar));
         Invoke(startGame, StartDelay);

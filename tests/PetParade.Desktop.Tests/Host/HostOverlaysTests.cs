@@ -136,6 +136,8 @@ public sealed class HostOverlaysTests
     [InlineData("clickAge", "zh", "适龄提示 16+")]
     [InlineData("moreGame", "en", "More games")]
     [InlineData("moreGame", "zh", "更多游戏")]
+    [InlineData("contactSupport", "en", "Customer service")]
+    [InlineData("contactSupport", "zh", "联系客服")]
     public void Each_panel_opens_in_the_game_s_language_and_stays_until_closed(string method, string lang, string title)
     {
         using var rig = new HostRig(new DesktopHostOptions { Age = 16 });
@@ -162,6 +164,16 @@ public sealed class HostOverlaysTests
         rig.Call("clickAge");
 
         Assert.Contains("aged 16 and over", Assert.IsType<InfoPanel>(rig.Overlays.Current).Body);
+    }
+
+    [Fact]
+    public void The_support_panel_gives_the_address_the_host_was_set_up_with()
+    {
+        using var rig = new HostRig(new DesktopHostOptions { SupportAddress = "help@farm.test" });
+        rig.SetLanguage("zh");
+        rig.Call("contactSupport");
+
+        Assert.Contains("\nhelp@farm.test\n", Assert.IsType<InfoPanel>(rig.Overlays.Current).Body);
     }
 
     [Fact]

@@ -23,6 +23,8 @@ public sealed class BadInputTests : IDisposable
         { ["--size", "10x10"], "", 2, "--size needs WxH in pixels (each 64 to 16384), not '10x10'" },
         { ["--frames"], "", 2, "--frames needs a value N" },
         { ["--help=yes"], "", 2, "--help takes no value" },
+        { ["--headless", "--date", "2027-02-30"], "", 2, "--date needs YYYY-MM-DD, not '2027-02-30'" },
+        { ["--headless", "--date", "14.03.2027"], "", 2, "--date needs YYYY-MM-DD, not '14.03.2027'" },
         { ["--headless", "--scene", "nowhere"], "", 2, "there is no scene 'nowhere' (scenes: fixture, other)" },
         { ["--headless", "--data-dir", ""], "", 2, "--data-dir needs a folder, not ''" },
         { ["--headless", "--log", ""], "", 2, "--log needs a file, not ''" },

@@ -98,7 +98,7 @@ public class MatchRunTests : IDisposable
         return (code, stdout.ToString(), stderr.ToString());
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "PetParade.slnx")))

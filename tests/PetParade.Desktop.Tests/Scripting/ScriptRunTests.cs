@@ -36,6 +36,7 @@ public class ScriptRunTests : IDisposable
             expect-count nothing = 0
             expect-count b_box <= 1
             expect-scene fixture
+            expect-on-screen b_box
             """);
 
         Assert.True(run.Code == ExitCodes.Ok, run.Err);
@@ -52,6 +53,7 @@ public class ScriptRunTests : IDisposable
     [InlineData("expect-count twin > 2", "script line 1: expect-count twin: expected > 2, found 2")]
     [InlineData("until-log never-said 0.1", "script line 1: until-log: expected a log line with \"never-said\" within 0.1 s")]
     [InlineData("press ghost", "script line 1: press ghost: no object of that name")]
+    [InlineData("expect-on-screen ghost", "script line 1: expect-on-screen ghost: no object of that name")]
     [InlineData("screenshot x.png", "script line 1: screenshot: a headless run has no window")]
     public void A_failed_expectation_exits_1_with_one_clear_line(string script, string expectedLine)
     {

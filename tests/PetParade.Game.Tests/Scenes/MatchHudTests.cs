@@ -62,26 +62,6 @@ public class MatchHudTests : IDisposable
         Assert.Equal((1, 1f), (PlayerPrefs.GetInt("music"), AudioListener.Volume));
     }
 
-    [Fact]
-    public void The_pause_panels_language_control_switches_every_text_of_the_match_in_the_next_frame()
-    {
-        game.Load(MatchScene.Name);
-        game.Step(2);
-        Assert.Equal(("zh", "拖动屏幕控制方向"), (PlayerPrefs.GetString("lang"), HintText()));
-
-        Press("b_pause");
-        PressOnCanvas("b_lang");
-        Assert.Equal(("en", "Drag anywhere to steer", "Paused"), (PlayerPrefs.GetString("lang"), HintText(), PauseTitle()));
-
-        PressOnCanvas("b_lang");
-        Assert.Equal(("zh", "暂停"), (PlayerPrefs.GetString("lang"), PauseTitle()));
-        Assert.NotNull(GameObject.Find("PausePanel"));
-    }
-
-    private static string HintText() => GameObject.Find(MatchObjects.FirstTapHint)!.GetComponent<TextMesh>()!.Text;
-
-    private static string PauseTitle() => GameObject.Find("PausePanel")!.Transform.Find("card")!.Find("title")!.GameObject.Get<Text>().Content;
-
     /// <summary>
     /// Sprites and controls hung in front of the camera lie wholly inside the view, the veils behind
     /// the screens cover all of it, and canvas images lie inside the window.

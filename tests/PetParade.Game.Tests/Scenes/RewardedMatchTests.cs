@@ -24,8 +24,9 @@ public sealed class RewardedMatchTests : IDisposable
         });
         game = new GameTestEngine(host, GameScenes.Registry(new GameLaunch { MatchSeconds = 20f })) { FrameSeconds = 0.05f };
 
-        // A head start, so rivals flee the hero instead of eating it, and no farmers: this match is
-        // about its offers, and the hero must live to see them.
+        // A player back from the menu, with a head start, so rivals flee the hero instead of eating
+        // it, and no farmers: this match is about its offers, and the hero must live to see them.
+        PlayerPrefs.SetInt(Keys.FirstStart, 1);
         PlayerPrefs.SetInt(Keys.StartPetsSkill, 40);
         game.Load(MatchScene.Name);
         foreach (var farmer in GameObject.FindObjectsOfType<Farmer>())
@@ -64,7 +65,8 @@ public sealed class RewardedMatchTests : IDisposable
         Press("b_receivex2");
 
         Assert.Equal(2 * coins, PlayerPrefs.GetInt("gold"));
-        Assert.Contains("Scene 'menu' is not in this build; staying in 'game'.", game.Log);
+        Assert.Equal(SceneNames.Menu, SceneManager.GetActiveScene().Name);
+        Assert.Equal(Number(2 * coins), GameObject.Find("t_coins")!.GetComponent<TextMesh>()!.Text);
 
         // The results carry a second press handler, so the doubling is asked for twice and paid once.
         Assert.Equal(
@@ -76,25 +78,43 @@ public sealed class RewardedMatchTests : IDisposable
     [Fact]
     public void The_doubled_coins_are_paid_once_however_often_the_video_pays()
     {
-        // In test mode every video pays before it is even shown, and "menu" is not in this build, so
-        // the results stay and every press asks again.
+        // In test mode every video pays before it is even shown, and a press held on the control
+        // asks again in every frame until the menu has replaced the match.
         using var quick = new GameTestEngine(scenes: GameScenes.Registry(new GameLaunch { TestMode = true, MatchSeconds = 20f }));
+        PlayerPrefs.SetInt(Keys.FirstStart, 1);
+        PlayerPrefs.SetInt(Keys.Gold, 100);
         quick.Load(MatchScene.Name);
         quick.Step();
         var main = GameObject.Find("_MainSystem")!.GetComponent<MainSystem>()!;
         GameObject.Find("Hero")!.GetComponent<Controll>()!.scoreAll = 400;
         main.GameFinished();
         quick.Step();
+        int coins = main.receiveGold;
 
         var at = Camera.Main!.WorldToScreenPoint(GameObject.Find("b_receivex2")!.Transform.Position);
-        for (int press = 0; press < 3; press++)
+        var pixel = new Vector2(at.X, at.Y);
+        quick.Input.Then(f =>
         {
-            quick.Input.Tap(new Vector2(at.X, at.Y));
-            quick.Step(3);
+            f.PointerPosition = pixel;
+            f.PointerDown = true;
+            f.PointerHeld = true;
+        });
+        for (int frame = 0; frame < 3; frame++)
+        {
+            quick.Input.Then(f =>
+            {
+                f.PointerPosition = pixel;
+                f.PointerHeld = true;
+            });
         }
 
-        Assert.Equal(2 * main.receiveGold, PlayerPrefs.GetInt("gold"));
+        quick.Step(4);
+
+        Assert.Equal(SceneNames.Menu, SceneManager.GetActiveScene().Name);
+        Assert.Equal(100 + (2 * coins), PlayerPrefs.GetInt("gold"));
     }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void TapEmpty()
     {

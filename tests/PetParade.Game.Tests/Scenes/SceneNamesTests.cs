@@ -2,6 +2,7 @@ using System.Reflection;
 using PetParade.Game.Content;
 using PetParade.Game.Localization;
 using PetParade.Game.Scenes;
+using PetParade.Game.Scenes.Startup;
 using PetParade.Game.Services;
 
 namespace PetParade.Game.Tests.Scenes;
@@ -21,7 +22,10 @@ public class SceneNamesTests
         [SceneNames.Game] = new Lookups(
             Objects: [.. Constants(typeof(MatchObjects)), .. Constants(typeof(MatchObjects.Controls)), .. Constants(typeof(MatchObjects.BoardRow)), SkinCatalog.CubeName, ServiceObject.Name],
             MayLack: [],
+            Tags: [.. Constants(typeof(Tags)).Except([Tags.ButtonNoEffect, Tags.Minion])],
             TakenAtRunTime: [Tags.Minion],
+            Controls: Constants(typeof(MatchObjects.Controls)),
+            ControlTags: [Tags.Button],
             Receivers: new()
             {
                 [MessageNames.GameFinished] = MatchObjects.MainSystem,
@@ -33,8 +37,32 @@ public class SceneNamesTests
                 [MessageNames.ShowRewarded] = MatchObjects.Ads,
                 [MessageNames.RewardSuccess] = ServiceObject.Name,
             },
-            // To the menu's "GUI".
-            SentElsewhere: [MessageNames.SetGold, MessageNames.GoldEffect]),
+            // To the menu's "GUI" and "ADS".
+            SentElsewhere: [MessageNames.SetGold, MessageNames.GoldEffect, MessageNames.HideBanner]),
+        [SceneNames.Menu] = new Lookups(
+            Objects: [.. MenuNames(), MatchObjects.Ads, MatchObjects.SkinCollector, ServiceObject.Name],
+            MayLack: [
+                // Kept for the dispatcher, and built into no scene with a sound switch (it would not last there).
+                MenuObjects.Controls.Sound,
+                // The privacy control goes by its long name here.
+                MenuObjects.Controls.PolicyShort,
+            ],
+            Tags: [Tags.Button, Tags.ButtonNoEffect, Tags.Untagged],
+            TakenAtRunTime: [],
+            Controls: [.. Constants(typeof(MenuObjects.Controls)).Except([MenuObjects.Controls.DayPrefix, MenuObjects.Controls.AchievementPrefix])],
+            ControlTags: [Tags.Button, Tags.ButtonNoEffect],
+            Receivers: new()
+            {
+                [MessageNames.HideBanner] = MatchObjects.Ads,
+                [MessageNames.ShowRewarded] = MatchObjects.Ads,
+                [MessageNames.SetGold] = MenuObjects.Gui,
+                [MessageNames.GoldEffect] = MenuObjects.Gui,
+                [MessageNames.RewardSuccess] = ServiceObject.Name,
+            },
+            // To the match's objects.
+            SentElsewhere: [MessageNames.GameFinished, MessageNames.StartText, MessageNames.SetColorPets, MessageNames.SetPos, MessageNames.ClonePart, MessageNames.ShowBanner]),
+        [SceneNames.Health] = StartupScene(HealthScene.Notice),
+        [SceneNames.FirstScene] = StartupScene(),
     };
 
     public static TheoryData<string> SceneNamesOfTheBuild()
@@ -60,12 +88,12 @@ public class SceneNamesTests
         var missing = lookups.Objects.Except(lookups.MayLack).Where(name => !objects.Exists(o => o.Name == name));
         Assert.Empty(missing);
 
-        var untagged = Constants(typeof(Tags)).Except(lookups.TakenAtRunTime).Except(lookups.MayLack).Where(tag => !objects.Exists(o => o.Tag == tag));
+        var untagged = lookups.Tags.Where(tag => !objects.Exists(o => o.Tag == tag));
         Assert.Empty(untagged);
         Assert.All(lookups.TakenAtRunTime, tag => Assert.DoesNotContain(objects, o => o.Tag == tag));
 
-        var unpressable = Constants(typeof(MatchObjects.Controls)).Where(name =>
-            !objects.Exists(o => o.Name == name && o.Tag == Tags.Button && o.GetComponent<Collider>() is not null));
+        var unpressable = lookups.Controls.Except(lookups.MayLack).Where(name =>
+            !objects.Exists(o => o.Name == name && lookups.ControlTags.Contains(o.Tag) && o.GetComponent<Collider>() is not null));
         Assert.Empty(unpressable);
 
         Assert.Equal(Constants(typeof(MessageNames)).Order(), lookups.Receivers.Keys.Concat(lookups.SentElsewhere).Order());
@@ -77,6 +105,31 @@ public class SceneNamesTests
             .Select(text => text.key)
             .Where(key => !table.dic1.ContainsKey(key) || !table.dic2.ContainsKey(key));
         Assert.Empty(untranslated);
+    }
+
+    /// <summary>A start-up scene: no tags, no controls, only the service object hearing its message.</summary>
+    private static Lookups StartupScene(params string[] objects) => new(
+        Objects: [ServiceObject.Name, .. objects],
+        MayLack: [],
+        Tags: [],
+        TakenAtRunTime: [],
+        Controls: [],
+        ControlTags: [],
+        Receivers: new() { [MessageNames.RewardSuccess] = ServiceObject.Name },
+        SentElsewhere: [.. Constants(typeof(MessageNames)).Where(message => message != MessageNames.RewardSuccess)]);
+
+    /// <summary>Every name of the menu: the fixed ones and each member of the numbered families.</summary>
+    private static string[] MenuNames()
+    {
+        string[] prefixes = [MenuObjects.LockPrefix, MenuObjects.Controls.DayPrefix, MenuObjects.Controls.AchievementPrefix];
+        return
+        [
+            .. Constants(typeof(MenuObjects)).Concat(Constants(typeof(MenuObjects.Controls))).Except(prefixes),
+            .. Enumerable.Range(1, 4).Select(MenuObjects.LevelLabel),
+            .. Enumerable.Range(1, 9).Select(MenuObjects.Lock),
+            .. Enumerable.Range(1, 7).Select(MenuObjects.Controls.Day),
+            .. Enumerable.Range(1, 9).Select(MenuObjects.Controls.Achievement),
+        ];
     }
 
     private static string[] Constants(Type table) =>
@@ -112,7 +165,10 @@ public class SceneNamesTests
     private sealed record Lookups(
         string[] Objects,
         string[] MayLack,
+        string[] Tags,
         string[] TakenAtRunTime,
+        string[] Controls,
+        string[] ControlTags,
         Dictionary<string, string> Receivers,
         string[] SentElsewhere);
 }

@@ -27,6 +27,7 @@ public class ConstantTests
         ["moreGame"] = (c => c.moreGame(), "moreGame", [], false),
         ["clickYS"] = (c => c.clickYS(), "clickYS", [], true),
         ["clickAge"] = (c => c.clickAge(), "clickAge", [], false),
+        ["contactSupport"] = (c => c.ContactSupport(), "contactSupport", [], false),
         ["changeState"] = (c => c.changeState(8), "changeState8", [8], false),
         ["showTip"] = (c => c.showTip("获得5000金币！"), "showTip：获得5000金币！", ["获得5000金币！"], true),
         ["wuchu"] = (c => c.wuchu(), "wuchu", [], true),

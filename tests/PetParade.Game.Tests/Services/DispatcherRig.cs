@@ -70,7 +70,7 @@ public sealed class DispatcherRig : IDisposable
         var offer = new GameObject(MenuObjects.CrowdBonusOffer);
         offer.Transform.Position = OfferHome;
         offer.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        new GameObject(MenuObjects.Play);
+        new GameObject(MenuObjects.Controls.Play);
         new GameObject(MenuObjects.TabBar);
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace PetParade.Desktop.Host.Overlays;
 
 /// <summary>
-/// A page to read (the privacy policy, the age tip, more games) with one button that closes it.
+/// A page to read (the privacy policy, the age tip, customer service, more games) with one button that closes it.
 /// The card grows with what it holds; its measures, in design pixels, are its drawing's too.
 /// </summary>
 public sealed class InfoPanel : HostOverlay
@@ -49,6 +49,9 @@ public sealed class InfoPanel : HostOverlay
 
     public static InfoPanel AgeTip(HostTexts texts, int age) =>
         new(HostTexts.Fill(texts.AgeTitle, age), HostTexts.Fill(texts.AgeBody, age), [], texts.Close);
+
+    public static InfoPanel Support(HostTexts texts, string address) =>
+        new(texts.SupportTitle, HostTexts.Fill(texts.SupportBody, address), [], texts.Close);
 
     public static InfoPanel MoreGames(HostTexts texts) => new(texts.MoreGamesTitle, "", texts.MoreGames, texts.Close);
 
