@@ -22,7 +22,7 @@ internal sealed class ContactTracker
             var kind = snapshot.Classify(i, j, layers);
             float tolerance = kind == PairKind.Solid ? PhysicsWorld.ContactOffset : 0f;
             if (kind == PairKind.None
-                || !Overlap.Test(snapshot.ShapeOf(i), snapshot.ShapeOf(j), tolerance, out _, out _))
+                || !Overlap.Touches(snapshot.ShapeOf(i), snapshot.ShapeOf(j), tolerance))
             {
                 continue;
             }

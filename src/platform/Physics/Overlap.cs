@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PetParade.Platform;
 
@@ -41,12 +42,27 @@ internal static class Overlap
         return new Vector2(cos, sin);
     }
 
+    /// <summary>Two shapes that are both <see cref="WorldShape.IsSphere"/>: their centres are the nearest points.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Spheres(in WorldShape first, in WorldShape second, float tolerance, out Vector2 normal, out float depth) =>
+        Rounded(second.A - first.A, first.Radius + second.Radius, tolerance, out normal, out depth);
+
+    /// <summary>Whether <see cref="Test(in WorldShape, in WorldShape, float, out Vector2, out float)"/> would report a touch, without working out how deep.</summary>
+    public static bool Touches(in WorldShape first, in WorldShape second, float tolerance)
+    {
+        if (first.IsSphere && second.IsSphere)
+        {
+            return !Apart((second.A - first.A).LengthSquared(), first.Radius + second.Radius, tolerance);
+        }
+
+        return Test(first, second, tolerance, out _, out _);
+    }
+
     private static bool RoundRound(in WorldShape first, in WorldShape second, float tolerance, out Vector2 normal, out float depth)
     {
-        // Two spheres, as in every crowd: their centres are the nearest points.
         if (first.A == first.B && second.A == second.B)
         {
-            return Rounded(second.A - first.A, first.Radius + second.Radius, tolerance, out normal, out depth);
+            return Spheres(first, second, tolerance, out normal, out depth);
         }
 
         Geometry.ClosestBetweenSegments(first.A, first.B, second.A, second.B, out var onFirst, out var onSecond);
@@ -136,11 +152,11 @@ internal static class Overlap
         (box.HalfExtents.X * MathF.Abs(Vector2.Dot(box.YawAxis, axis))) + (box.HalfExtents.Z * MathF.Abs(Vector2.Dot(box.YawSide, axis)));
 
     /// <summary>Two cores <paramref name="apart"/> with radii summing to <paramref name="reach"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Rounded(Vector3 apart, float reach, float tolerance, out Vector2 normal, out float depth)
     {
         float distanceSquared = apart.LengthSquared();
-        float limit = reach + tolerance;
-        if (distanceSquared >= limit * limit)
+        if (Apart(distanceSquared, reach, tolerance))
         {
             // Most pairs the grid hands over are apart; nobody reads a direction for those.
             normal = Vector2.Zero;
@@ -157,6 +173,13 @@ internal static class Overlap
             ? MathF.Sqrt((reach * reach) - (apart.Y * apart.Y)) - groundLength
             : reach - MathF.Sqrt(distanceSquared);
         return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Apart(float distanceSquared, float reach, float tolerance)
+    {
+        float limit = reach + tolerance;
+        return distanceSquared >= limit * limit;
     }
 
     /// <summary>The point of a round shape's core nearest the box, by a few alternating projections.</summary>

@@ -11,11 +11,12 @@ internal sealed class OverlapResolver
 {
     private const int Rounds = 4;
 
-    private readonly List<long> movable = new();
-    private readonly List<long> anchored = new();
+    private readonly SolidPairs movable = new();
+    private readonly SolidPairs anchored = new();
     private readonly List<long> lateAnchored = new();
     private readonly HashSet<long> lateKeys = new(PackedKeyComparer.Instance);
     private readonly List<int> nearby = new();
+    private readonly List<int> shoved = new();
     private readonly PairSorter sorter = new();
 
     // Only unmovable solids can be shoved into, so a body pushed far looks among them alone, not the crowd.
@@ -27,9 +28,8 @@ internal sealed class OverlapResolver
     /// Resolves the solid pairs among <paramref name="candidates"/>, which come sorted from
     /// <paramref name="grid"/>. Pairs that pushes create with unmovable colliders join the candidates.
     /// </summary>
-    /// <param name="anchorReach">How much further than the candidates the grid saw round unmovable colliders.</param>
-    /// <param name="margin">How much the grid grew every collider's bounds.</param>
-    public void Resolve(StepSnapshot snapshot, BroadPhaseGrid grid, List<long> candidates, LayerMatrix layers, float margin, float anchorReach)
+    /// <param name="cellSize">The cells of the grid that finds the unmovable colliders a push shoves bodies into.</param>
+    public void Resolve(StepSnapshot snapshot, BroadPhaseGrid grid, List<long> candidates, LayerMatrix layers, float cellSize)
     {
         anchorGridFilled = false;
         Split(snapshot, candidates, layers);
@@ -40,13 +40,13 @@ internal sealed class OverlapResolver
 
         for (int round = 0; round < Rounds; round++)
         {
-            bool pushedMovable = Relax(snapshot, movable);
+            bool pushedMovable = Relax(snapshot, movable.AsSpan());
             if (pushedMovable)
             {
-                FindShovedIntoAnchors(snapshot, grid, layers, margin, anchorReach);
+                FindShovedIntoAnchors(snapshot, grid, layers, cellSize);
             }
 
-            bool pushedAnchored = Relax(snapshot, anchored);
+            bool pushedAnchored = Relax(snapshot, anchored.AsSpan());
             if (!pushedMovable && !pushedAnchored)
             {
                 break;
@@ -74,7 +74,7 @@ internal sealed class OverlapResolver
             if (snapshot.Classify(i, j, layers) == PairKind.Solid)
             {
                 bool bothMove = snapshot.InverseMassOf(i) > 0f && snapshot.InverseMassOf(j) > 0f;
-                (bothMove ? movable : anchored).Add(pair);
+                (bothMove ? movable : anchored).Add(snapshot, i, j);
             }
         }
     }
@@ -83,19 +83,21 @@ internal sealed class OverlapResolver
     /// A body shoved further than the grid looked may now stand in an unmovable collider it was
     /// never paired with; left alone it would stay inside, and next step might leave by the far side.
     /// </summary>
-    private void FindShovedIntoAnchors(StepSnapshot snapshot, BroadPhaseGrid grid, LayerMatrix layers, float margin, float anchorReach)
+    private void FindShovedIntoAnchors(StepSnapshot snapshot, BroadPhaseGrid grid, LayerMatrix layers, float cellSize)
     {
-        for (int i = 0; i < snapshot.Count; i++)
+        // Only a body whose push once passed the reach can be past it now.
+        snapshot.CollidersShovedFar(shoved);
+        foreach (int i in shoved)
         {
             var drift = snapshot.DriftOf(i);
-            if (MathF.Max(MathF.Abs(drift.X), MathF.Abs(drift.Y)) <= anchorReach)
+            if (MathF.Max(MathF.Abs(drift.X), MathF.Abs(drift.Y)) <= PhysicsWorld.AnchorReach)
             {
                 continue;
             }
 
             if (!anchorGridFilled)
             {
-                FillAnchorGrid(snapshot, grid.CellSize, margin, anchorReach);
+                FillAnchorGrid(snapshot, cellSize);
             }
 
             anchorGrid.Query(snapshot.ShapeOf(i).Bounds, nearby);
@@ -105,7 +107,7 @@ internal sealed class OverlapResolver
                 long pair = PairKey.Of(Math.Min(i, j), Math.Max(i, j));
                 if (!grid.Touch(i, j) && snapshot.Classify(i, j, layers) == PairKind.Solid && lateKeys.Add(pair))
                 {
-                    anchored.Add(pair);
+                    anchored.Add(snapshot, PairKey.First(pair), PairKey.Second(pair));
                     lateAnchored.Add(pair);
                 }
             }
@@ -113,7 +115,7 @@ internal sealed class OverlapResolver
     }
 
     /// <summary>The unmovable colliders with the bounds the main grid gave them, in the same order, so they are met in the same order.</summary>
-    private void FillAnchorGrid(StepSnapshot snapshot, float cellSize, float margin, float anchorReach)
+    private void FillAnchorGrid(StepSnapshot snapshot, float cellSize)
     {
         anchorGrid.Reset(cellSize);
         anchorIndices.Clear();
@@ -121,7 +123,7 @@ internal sealed class OverlapResolver
         {
             if (snapshot.IsAnchor(i))
             {
-                anchorGrid.Add(snapshot.GridBoundsOf(i, margin, anchorReach));
+                anchorGrid.Add(snapshot.GridBoundsOf(i, PhysicsWorld.ContactOffset, PhysicsWorld.AnchorReach));
                 anchorIndices.Add(i);
             }
         }
@@ -129,35 +131,30 @@ internal sealed class OverlapResolver
         anchorGridFilled = true;
     }
 
-    private static bool Relax(StepSnapshot snapshot, List<long> pairs)
+    private static bool Relax(StepSnapshot snapshot, ReadOnlySpan<SolidPair> pairs)
     {
         bool pushed = false;
-        foreach (long pair in pairs)
+        foreach (ref readonly var pair in pairs)
         {
-            int i = PairKey.First(pair), j = PairKey.Second(pair);
-            ref readonly var bodyI = ref snapshot.BodyOf(i);
-            ref readonly var bodyJ = ref snapshot.BodyOf(j);
-            var shift = bodyJ.Offset - bodyI.Offset;
-            if (!Overlap.Test(snapshot.ShapeOf(i), snapshot.ShapeOf(j), 0f, shift, out var normal, out float depth) || depth <= 0f)
+            if (!snapshot.Penetration(pair.First, pair.Second, out var normal, out float depth) || depth <= 0f)
             {
                 continue;
             }
 
             if (normal == Vector2.Zero)
             {
-                normal = Overlap.FallbackDirection(i, j);
+                normal = Overlap.FallbackDirection(pair.First, pair.Second);
             }
 
-            float wi = bodyI.InverseMass, wj = bodyJ.InverseMass;
-            var push = normal * (depth / (wi + wj));
-            if (wi > 0f)
+            var push = normal * (depth / pair.TotalWeight);
+            if (pair.FirstWeight > 0f)
             {
-                snapshot.Push(i, -push * wi);
+                snapshot.PushBody(pair.FirstBody, -push * pair.FirstWeight);
             }
 
-            if (wj > 0f)
+            if (pair.SecondWeight > 0f)
             {
-                snapshot.Push(j, push * wj);
+                snapshot.PushBody(pair.SecondBody, push * pair.SecondWeight);
             }
 
             pushed = true;

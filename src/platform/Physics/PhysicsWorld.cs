@@ -14,13 +14,18 @@ public sealed class PhysicsWorld
 
     private const float DefaultCellSize = 4f;
 
+    /// <summary>
+    /// Pairs are found on finer cells than rays walk: a pet fills a cell or two, so a cell holds a
+    /// handful of boxes even in a dense crowd. Which pairs are found does not depend on the size.
+    /// </summary>
+    private const float PairCellSize = 1f;
+
     private readonly List<Collider?> registered = new();
     private readonly List<Collider> live = new();
     private readonly List<long> candidates = new();
     private readonly LayerMatrix layers = new();
     private readonly BroadPhaseGrid grid = new();
     private readonly StepSnapshot snapshot = new();
-    private readonly PairSorter sorter = new();
     private readonly OverlapResolver resolver = new();
     private readonly ContactTracker contacts = new();
     private readonly RayGrid rays = new(DefaultCellSize);
@@ -30,7 +35,7 @@ public sealed class PhysicsWorld
     /// <summary>How many colliders take part.</summary>
     public int BodyCount { get; private set; }
 
-    /// <summary>The edge of a broad-phase grid cell, in world units.</summary>
+    /// <summary>The edge of a cell of the grids that ray casts walk and pushed bodies look for fences in, in world units.</summary>
     public float CellSize
     {
         get => cellSize;
@@ -88,12 +93,9 @@ public sealed class PhysicsWorld
     {
         Compact();
         snapshot.Capture(live);
-        snapshot.FillGrid(grid, cellSize, ContactOffset, AnchorReach);
+        snapshot.FillGrid(grid, PairCellSize, ContactOffset, AnchorReach);
         grid.CollectPairs(candidates);
-
-        // The grid hands pairs out cell by cell; sorting gives registration order whatever the layout.
-        sorter.Sort(candidates, snapshot.Count);
-        resolver.Resolve(snapshot, grid, candidates, layers, ContactOffset, AnchorReach);
+        resolver.Resolve(snapshot, grid, candidates, layers, cellSize);
         contacts.Detect(snapshot, candidates, layers);
         contacts.Dispatch(snapshot);
         snapshot.Release();

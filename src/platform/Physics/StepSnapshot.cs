@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PetParade.Platform;
 
@@ -11,6 +12,7 @@ internal sealed class StepSnapshot
     private static readonly BodyState Scenery;
 
     private readonly Dictionary<Rigidbody, int> bodyIndex = new();
+    private readonly List<int> shovedFar = new();
     private ColliderState[] colliders = new ColliderState[64];
     private WorldShape[] shapes = new WorldShape[64];
     private int[] nextInBody = new int[64];
@@ -64,15 +66,54 @@ internal sealed class StepSnapshot
         return ref body < 0 ? ref Scenery : ref bodies[body];
     }
 
-    /// <summary>Pushes the body that <paramref name="index"/> belongs to, with all its colliders.</summary>
-    public void Push(int index, Vector2 offset)
+    /// <summary>
+    /// Whether two colliders overlap where their bodies have been pushed to, as <see cref="Overlap.Test(in WorldShape, in WorldShape, float, Vector2, out Vector2, out float)"/>
+    /// sees them with no tolerance. Two spheres, as in every crowd, skip straight to their centres.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Penetration(int i, int j, out Vector2 normal, out float depth)
     {
-        ref var body = ref bodies[colliders[index].Body];
-        body.Offset += offset;
-        for (int i = body.FirstCollider; i >= 0; i = nextInBody[i])
+        ref readonly var first = ref shapes[i];
+        ref readonly var second = ref shapes[j];
+        if (first.IsSphere && second.IsSphere)
+        {
+            return Overlap.Spheres(first, second, 0f, out normal, out depth);
+        }
+
+        return Overlap.Test(first, second, 0f, DriftOf(j) - DriftOf(i), out normal, out depth);
+    }
+
+    /// <summary>Pushes a body with all its colliders.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void PushBody(int body, Vector2 offset)
+    {
+        ref var state = ref bodies[body];
+        state.Offset += offset;
+        for (int i = state.FirstCollider; i >= 0; i = nextInBody[i])
         {
             shapes[i].Shift(offset);
         }
+
+        if (!state.ShovedFar && !(MathF.Max(MathF.Abs(state.Offset.X), MathF.Abs(state.Offset.Y)) <= PhysicsWorld.AnchorReach))
+        {
+            state.ShovedFar = true;
+            shovedFar.Add(body);
+        }
+    }
+
+    /// <summary>The colliders, in order, of every body pushed further than the anchors' reach at some point of this step.</summary>
+    public void CollidersShovedFar(List<int> found)
+    {
+        found.Clear();
+        foreach (int body in shovedFar)
+        {
+            for (int i = bodies[body].FirstCollider; i >= 0; i = nextInBody[i])
+            {
+                found.Add(i);
+            }
+        }
+
+        found.Sort();
     }
 
     public PairKind Classify(int i, int j, LayerMatrix layers)
@@ -137,6 +178,7 @@ internal sealed class StepSnapshot
         Array.Clear(colliders, 0, Count);
         Array.Clear(bodies, 0, bodyCount);
         bodyIndex.Clear();
+        shovedFar.Clear();
         bodyCount = 0;
         Count = 0;
     }

@@ -4,11 +4,13 @@ namespace PetParade.Platform.Tests.Physics;
 
 public class BroadPhaseTests
 {
+    // Cells of 0.05 make the field wider than the grid's table, so the boxes beyond it crowd its edge cells.
     [Theory]
+    [InlineData(0.05f)]
     [InlineData(1f)]
     [InlineData(4f)]
     [InlineData(50f)]
-    public void The_grid_finds_exactly_the_overlapping_boxes_and_each_box_near_a_query_once(float cellSize)
+    public void The_grid_finds_exactly_the_overlapping_boxes_in_order_and_each_box_near_a_query_once(float cellSize)
     {
         var random = new System.Random(7);
         var boxes = new List<Bounds>();
@@ -34,7 +36,6 @@ public class BroadPhaseTests
             }
 
             grid.CollectPairs(found);
-            found.Sort();
             Assert.Equal(BruteForcePairs(boxes), found);
 
             // Box 0 is a huge one, too big for a walk over its cells.

@@ -1,0 +1,25 @@
+namespace PetParade.Platform;
+
+/// <summary>A growing array of <see cref="SolidPair"/>s, kept from step to step so a step allocates nothing.</summary>
+internal sealed class SolidPairs
+{
+    private SolidPair[] items = new SolidPair[64];
+
+    public int Count { get; private set; }
+
+    public void Clear() => Count = 0;
+
+    public void Add(StepSnapshot snapshot, int first, int second)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, Count * 2);
+        }
+
+        ref readonly var a = ref snapshot[first];
+        ref readonly var b = ref snapshot[second];
+        items[Count++] = new SolidPair(first, second, a.Body, b.Body, snapshot.InverseMassOf(first), snapshot.InverseMassOf(second));
+    }
+
+    public ReadOnlySpan<SolidPair> AsSpan() => items.AsSpan(0, Count);
+}
