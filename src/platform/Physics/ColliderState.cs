@@ -7,4 +7,5 @@ internal readonly record struct ColliderState(
     int Layer,
     bool IsTrigger,
     bool HasRigidbody,
-    bool IsDynamic);
+    bool IsDynamic,
+    float InverseMass);

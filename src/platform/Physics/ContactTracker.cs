@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace PetParade.Platform;
 
 /// <summary>
@@ -7,8 +9,10 @@ namespace PetParade.Platform;
 internal sealed class ContactTracker
 {
     private readonly List<ContactEvent> events = new();
-    private HashSet<long> touching = new(PackedKeyComparer.Instance);
-    private HashSet<long> touchingBefore = new(PackedKeyComparer.Instance);
+
+    // Collider ids grow with registration, so pairs met in snapshot order come in the order of their keys.
+    private List<long> touching = new();
+    private List<long> touchingBefore = new();
 
     /// <summary>Checks the sorted broad-phase <paramref name="candidates"/> at the bodies' final places.</summary>
     public void Detect(StepSnapshot snapshot, List<long> candidates, LayerMatrix layers)
@@ -16,6 +20,8 @@ internal sealed class ContactTracker
         (touching, touchingBefore) = (touchingBefore, touching);
         touching.Clear();
         events.Clear();
+        var before = CollectionsMarshal.AsSpan(touchingBefore);
+        int seen = 0;
         foreach (long pair in candidates)
         {
             int i = PairKey.First(pair), j = PairKey.Second(pair);
@@ -30,7 +36,12 @@ internal sealed class ContactTracker
             int a = snapshot[i].Collider.Id, b = snapshot[j].Collider.Id;
             long key = PairKey.Of(Math.Min(a, b), Math.Max(a, b));
             touching.Add(key);
-            bool began = !touchingBefore.Contains(key);
+            while (seen < before.Length && before[seen] < key)
+            {
+                seen++;
+            }
+
+            bool began = seen == before.Length || before[seen] != key;
             if (began || kind == PairKind.Trigger)
             {
                 events.Add(new ContactEvent(i, j, kind, began));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PetParade.Platform;
 
@@ -17,7 +18,6 @@ internal sealed class OverlapResolver
     private readonly HashSet<long> lateKeys = new(PackedKeyComparer.Instance);
     private readonly List<int> nearby = new();
     private readonly List<int> shoved = new();
-    private readonly PairSorter sorter = new();
 
     // Only unmovable solids can be shoved into, so a body pushed far looks among them alone, not the crowd.
     private readonly BroadPhaseGrid anchorGrid = new();
@@ -55,8 +55,7 @@ internal sealed class OverlapResolver
 
         if (lateAnchored.Count > 0)
         {
-            candidates.AddRange(lateAnchored);
-            sorter.Sort(candidates, snapshot.Count);
+            MergeLatePairs(candidates);
         }
 
         snapshot.ApplyPushes();
@@ -73,7 +72,7 @@ internal sealed class OverlapResolver
             int i = PairKey.First(pair), j = PairKey.Second(pair);
             if (snapshot.Classify(i, j, layers) == PairKind.Solid)
             {
-                bool bothMove = snapshot.InverseMassOf(i) > 0f && snapshot.InverseMassOf(j) > 0f;
+                bool bothMove = snapshot[i].InverseMass > 0f && snapshot[j].InverseMass > 0f;
                 (bothMove ? movable : anchored).Add(snapshot, i, j);
             }
         }
@@ -129,6 +128,20 @@ internal sealed class OverlapResolver
         }
 
         anchorGridFilled = true;
+    }
+
+    /// <summary>Merges the pairs found after a push into the sorted candidates, from the back, so the list stays sorted.</summary>
+    private void MergeLatePairs(List<long> candidates)
+    {
+        lateAnchored.Sort();
+        int from = candidates.Count - 1;
+        int late = lateAnchored.Count - 1;
+        CollectionsMarshal.SetCount(candidates, candidates.Count + lateAnchored.Count);
+        var merged = CollectionsMarshal.AsSpan(candidates);
+        for (int to = merged.Length - 1; late >= 0; to--)
+        {
+            merged[to] = from >= 0 && merged[from] > lateAnchored[late] ? merged[from--] : lateAnchored[late--];
+        }
     }
 
     private static bool Relax(StepSnapshot snapshot, ReadOnlySpan<SolidPair> pairs)

@@ -18,7 +18,7 @@ internal sealed class SolidPairs
 
         ref readonly var a = ref snapshot[first];
         ref readonly var b = ref snapshot[second];
-        items[Count++] = new SolidPair(first, second, a.Body, b.Body, snapshot.InverseMassOf(first), snapshot.InverseMassOf(second));
+        items[Count++] = new SolidPair(first, second, a.Body, b.Body, a.InverseMass, b.InverseMass);
     }
 
     public ReadOnlySpan<SolidPair> AsSpan() => items.AsSpan(0, Count);

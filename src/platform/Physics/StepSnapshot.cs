@@ -11,13 +11,13 @@ internal sealed class StepSnapshot
 {
     private static readonly BodyState Scenery;
 
-    private readonly Dictionary<Rigidbody, int> bodyIndex = new();
     private readonly List<int> shovedFar = new();
     private ColliderState[] colliders = new ColliderState[64];
     private WorldShape[] shapes = new WorldShape[64];
     private int[] nextInBody = new int[64];
     private BodyState[] bodies = new BodyState[64];
     private int bodyCount;
+    private int stamp;
 
     public int Count { get; private set; }
 
@@ -25,6 +25,7 @@ internal sealed class StepSnapshot
 
     public void Capture(List<Collider> registered)
     {
+        stamp++;
         if (colliders.Length < registered.Count)
         {
             int size = Math.Max(registered.Count, colliders.Length * 2);
@@ -46,15 +47,14 @@ internal sealed class StepSnapshot
                 bodies[body].FirstCollider = index;
             }
 
-            colliders[index] = new ColliderState(collider, body, collider.GameObject.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false });
+            float inverseMass = body < 0 ? 0f : bodies[body].InverseMass;
+            colliders[index] = new ColliderState(collider, body, collider.GameObject.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false }, inverseMass);
             shapes[index] = collider.GetWorldShape();
         }
     }
 
     /// <summary>The collider's shape where its body has been pushed to so far.</summary>
     public ref readonly WorldShape ShapeOf(int index) => ref shapes[index];
-
-    public float InverseMassOf(int index) => BodyOf(index).InverseMass;
 
     /// <summary>How far the collider's body has been pushed so far in this step.</summary>
     public Vector2 DriftOf(int index) => BodyOf(index).Offset;
@@ -177,7 +177,6 @@ internal sealed class StepSnapshot
     {
         Array.Clear(colliders, 0, Count);
         Array.Clear(bodies, 0, bodyCount);
-        bodyIndex.Clear();
         shovedFar.Clear();
         bodyCount = 0;
         Count = 0;
@@ -185,18 +184,18 @@ internal sealed class StepSnapshot
 
     private int IndexOf(Rigidbody root)
     {
-        if (!bodyIndex.TryGetValue(root, out int index))
+        if (root.StepStamp != stamp)
         {
             if (bodyCount == bodies.Length)
             {
                 Array.Resize(ref bodies, bodyCount * 2);
             }
 
-            index = bodyCount++;
-            bodies[index] = new BodyState(root.Transform, root.InverseMass);
-            bodyIndex.Add(root, index);
+            root.StepStamp = stamp;
+            root.StepIndex = bodyCount++;
+            bodies[root.StepIndex] = new BodyState(root.Transform, root.InverseMass);
         }
 
-        return index;
+        return root.StepIndex;
     }
 }
