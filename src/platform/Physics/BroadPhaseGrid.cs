@@ -139,7 +139,7 @@ internal sealed class BroadPhaseGrid
         for (int j = i + 1; j < count; j++)
         {
             run[found] = j;
-            found += Touch(j, mins[i], maxs[i]) ? 1 : 0;
+            found += Unsafe.BitCast<bool, byte>(Touch(j, mins[i], maxs[i]));
         }
 
         return found;
@@ -168,7 +168,7 @@ internal sealed class BroadPhaseGrid
 
                     // Tested without branching: the grid hands over many near misses, and guessing wrong costs more than testing.
                     run[found] = entry.Index;
-                    found += entry.FirstSharedCell(range, x, z) & entry.Touches(min, max) ? 1 : 0;
+                    found += Unsafe.BitCast<bool, byte>(entry.FirstSharedCell(range, x, z) & entry.Touches(min, max));
                 }
             }
         }
@@ -176,7 +176,7 @@ internal sealed class BroadPhaseGrid
         foreach (int big in oversized)
         {
             run[found] = big;
-            found += big > i && Touch(big, min, max) ? 1 : 0;
+            found += Unsafe.BitCast<bool, byte>((big > i) & Touch(big, min, max));
         }
 
         SortRun(run.AsSpan(0, found));
@@ -352,9 +352,12 @@ internal sealed class BroadPhaseGrid
         private readonly Vector3 min = min;
         private readonly Vector3 max = max;
 
-        /// <summary>Whether cell (x, z) is the first this box shares with a box covering <paramref name="other"/>.</summary>
+        /// <summary>
+        /// Whether cell (x, z), which this box and <paramref name="other"/> both cover, is the first they
+        /// share: where one of them starts on each axis, since neither starts past it.
+        /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool FirstSharedCell(CellRange other, int x, int z) => (Math.Max(other.MinX, firstX) == x) & (Math.Max(other.MinZ, firstZ) == z);
+        public bool FirstSharedCell(CellRange other, int x, int z) => ((other.MinX == x) | (firstX == x)) & ((other.MinZ == z) | (firstZ == z));
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Touches(Vector3 otherMin, Vector3 otherMax) => Overlaps(min, max, otherMin, otherMax);

@@ -6,7 +6,7 @@ namespace PetParade.Platform;
 /// <summary>
 /// Narrow phase. A touch reports the ground-plane direction from the first shape to the second and
 /// a depth: above zero, how far the second must slide along the ground to stop overlapping the
-/// first; at or below zero, the gap between them (within the tolerance). Shapes apart may report no direction.
+/// first; at or below zero, the gap between them (within the tolerance). Shapes apart report neither.
 /// </summary>
 internal static class Overlap
 {
@@ -158,9 +158,9 @@ internal static class Overlap
         float distanceSquared = apart.LengthSquared();
         if (Apart(distanceSquared, reach, tolerance))
         {
-            // Most pairs the grid hands over are apart; nobody reads a direction for those.
+            // Most pairs the grid hands over are apart; nobody reads a direction or a depth for those.
             normal = Vector2.Zero;
-            depth = reach - MathF.Sqrt(distanceSquared);
+            depth = 0f;
             return false;
         }
 

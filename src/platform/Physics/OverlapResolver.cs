@@ -149,7 +149,7 @@ internal sealed class OverlapResolver
         bool pushed = false;
         foreach (ref readonly var pair in pairs)
         {
-            if (!snapshot.Penetration(pair.First, pair.Second, out var normal, out float depth) || depth <= 0f)
+            if (!snapshot.Penetration(pair.First, pair.Second, pair.Spheres, out var normal, out float depth) || depth <= 0f)
             {
                 continue;
             }

@@ -18,7 +18,8 @@ internal sealed class SolidPairs
 
         ref readonly var a = ref snapshot[first];
         ref readonly var b = ref snapshot[second];
-        items[Count++] = new SolidPair(first, second, a.Body, b.Body, a.InverseMass, b.InverseMass);
+        bool spheres = snapshot.ShapeOf(first).IsSphere && snapshot.ShapeOf(second).IsSphere;
+        items[Count++] = new SolidPair(first, second, a.Body, b.Body, a.InverseMass, b.InverseMass, spheres);
     }
 
     public ReadOnlySpan<SolidPair> AsSpan() => items.AsSpan(0, Count);

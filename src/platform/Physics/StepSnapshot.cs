@@ -68,19 +68,16 @@ internal sealed class StepSnapshot
 
     /// <summary>
     /// Whether two colliders overlap where their bodies have been pushed to, as <see cref="Overlap.Test(in WorldShape, in WorldShape, float, Vector2, out Vector2, out float)"/>
-    /// sees them with no tolerance. Two spheres, as in every crowd, skip straight to their centres.
+    /// sees them with no tolerance; <paramref name="spheres"/> says both are spheres, which skip straight to their centres.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Penetration(int i, int j, out Vector2 normal, out float depth)
+    public bool Penetration(int i, int j, bool spheres, out Vector2 normal, out float depth)
     {
         ref readonly var first = ref shapes[i];
         ref readonly var second = ref shapes[j];
-        if (first.IsSphere && second.IsSphere)
-        {
-            return Overlap.Spheres(first, second, 0f, out normal, out depth);
-        }
-
-        return Overlap.Test(first, second, 0f, DriftOf(j) - DriftOf(i), out normal, out depth);
+        return spheres
+            ? Overlap.Spheres(first, second, 0f, out normal, out depth)
+            : Overlap.Test(first, second, 0f, DriftOf(j) - DriftOf(i), out normal, out depth);
     }
 
     /// <summary>Pushes a body with all its colliders.</summary>
