@@ -267,6 +267,16 @@ internal sealed class BroadPhaseGrid
         }
 
         block = covered with { MaxX = Math.Min(covered.MaxX, covered.MinX + MaxBlockSide - 1), MaxZ = Math.Min(covered.MaxZ, covered.MinZ + MaxBlockSide - 1) };
+        if (block != covered)
+        {
+            ClampRanges();
+        }
+
+        return (int)block.CellCount;
+    }
+
+    private void ClampRanges()
+    {
         for (int i = 0; i < count; i++)
         {
             // Oversized boxes keep their true reach: it is what marks them out.
@@ -275,8 +285,6 @@ internal sealed class BroadPhaseGrid
                 ranges[i] = Clamped(ranges[i]);
             }
         }
-
-        return (int)block.CellCount;
     }
 
     /// <summary>Counts each cell's boxes, leaving in each cell the count of it and every cell before it; returns the total.</summary>
@@ -365,6 +373,10 @@ internal sealed class BroadPhaseGrid
 
     private readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)
     {
-        public long CellCount => ((long)MaxX - MinX + 1) * ((long)MaxZ - MinZ + 1);
+        public long CellCount
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => ((long)MaxX - MinX + 1) * ((long)MaxZ - MinZ + 1);
+        }
     }
 }

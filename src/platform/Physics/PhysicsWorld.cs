@@ -18,7 +18,7 @@ public sealed class PhysicsWorld
     /// Pairs are found on finer cells than rays walk: a pet fills a cell or two, so a cell holds a
     /// handful of boxes even in a dense crowd. Which pairs are found does not depend on the size.
     /// </summary>
-    private const float PairCellSize = 1f;
+    private const float PairCellSize = 2f;
 
     private readonly List<Collider?> registered = new();
     private readonly List<Collider> live = new();
