@@ -40,15 +40,25 @@ internal sealed class BroadPhaseGrid
         built = false;
     }
 
+    /// <summary>Makes room for this many boxes and for this many entries over all their cells.</summary>
+    public void Reserve(int boxes, int entries)
+    {
+        if (mins.Length < boxes)
+        {
+            int size = Math.Max(boxes, mins.Length * 2);
+            Array.Resize(ref mins, size);
+            Array.Resize(ref maxs, size);
+            Array.Resize(ref ranges, size);
+            Fit(ref run, size);
+        }
+
+        Fit(ref cellItems, entries);
+    }
+
     /// <summary>Adds the next box; boxes are numbered in the order they are added.</summary>
     public void Add(Bounds box)
     {
-        if (count == mins.Length)
-        {
-            Array.Resize(ref mins, count * 2);
-            Array.Resize(ref maxs, count * 2);
-            Array.Resize(ref ranges, count * 2);
-        }
+        Reserve(count + 1, 0);
 
         mins[count] = box.Min;
         maxs[count] = box.Max;
@@ -64,10 +74,6 @@ internal sealed class BroadPhaseGrid
     {
         Build();
         pairs.Clear();
-        if (run.Length < count)
-        {
-            run = new int[Math.Max(count, run.Length * 2)];
-        }
 
         for (int i = 0; i < count; i++)
         {
@@ -209,18 +215,12 @@ internal sealed class BroadPhaseGrid
 
         built = true;
         int cells = FindBlock();
-        if (cellStarts.Length < cells + 1)
-        {
-            cellStarts = new int[Math.Max(cells + 1, cellStarts.Length * 2)];
-        }
+        Fit(ref cellStarts, cells + 1);
 
         var starts = cellStarts.AsSpan(0, cells + 1);
         starts.Clear();
         int entries = CountEntries(starts);
-        if (cellItems.Length < entries)
-        {
-            cellItems = new CellEntry[Math.Max(entries, cellItems.Length * 2)];
-        }
+        Fit(ref cellItems, entries);
 
         // Filled from the back, each cell's count runs down to where the cell starts, its boxes in ascending order.
         for (int i = count - 1; i >= 0; i--)
@@ -324,6 +324,15 @@ internal sealed class BroadPhaseGrid
         Math.Clamp(range.MinZ, block.MinZ, block.MaxZ),
         Math.Clamp(range.MaxX, block.MinX, block.MaxX),
         Math.Clamp(range.MaxZ, block.MinZ, block.MaxZ));
+
+    /// <summary>Grows <paramref name="array"/> to hold <paramref name="length"/> items, at least doubling it; its items are not kept.</summary>
+    private static void Fit<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+        {
+            array = new T[Math.Max(length, array.Length * 2)];
+        }
+    }
 
     private void AddIfTouching(int index, Vector3 min, Vector3 max, List<int> found)
     {

@@ -14,6 +14,14 @@ internal sealed class ContactTracker
     private List<long> touching = new();
     private List<long> touchingBefore = new();
 
+    /// <summary>Makes room for this many touches at once.</summary>
+    public void Reserve(int pairs)
+    {
+        touching.EnsureCapacity(pairs);
+        touchingBefore.EnsureCapacity(pairs);
+        events.EnsureCapacity(pairs);
+    }
+
     /// <summary>Checks the sorted broad-phase <paramref name="candidates"/> at the bodies' final places.</summary>
     public void Detect(StepSnapshot snapshot, List<long> candidates, LayerMatrix layers)
     {

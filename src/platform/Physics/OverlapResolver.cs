@@ -24,6 +24,13 @@ internal sealed class OverlapResolver
     private readonly List<int> anchorIndices = new();
     private bool anchorGridFilled;
 
+    /// <summary>Makes room for this many solid pairs at once.</summary>
+    public void Reserve(int pairs)
+    {
+        movable.Reserve(pairs);
+        anchored.Reserve(pairs);
+    }
+
     /// <summary>
     /// Resolves the solid pairs among <paramref name="candidates"/>, which come sorted from
     /// <paramref name="grid"/>. Pairs that pushes create with unmovable colliders join the candidates.

@@ -20,6 +20,12 @@ public sealed class PhysicsWorld
     /// </summary>
     private const float PairCellSize = 2f;
 
+    /// <summary>Room kept for this many candidate pairs per collider; the densest crowd makes about four.</summary>
+    private const int PairsPerCollider = 6;
+
+    /// <summary>Room kept in the grid for this many cells per collider; a pet covers one to four.</summary>
+    private const int CellsPerCollider = 4;
+
     private readonly List<Collider?> registered = new();
     private readonly List<Collider> live = new();
     private readonly List<long> candidates = new();
@@ -92,6 +98,7 @@ public sealed class PhysicsWorld
     internal void Step(float deltaTime)
     {
         Compact();
+        Reserve(live.Count);
         snapshot.Capture(live);
         snapshot.FillGrid(grid, PairCellSize, ContactOffset, AnchorReach);
         grid.CollectPairs(candidates);
@@ -99,6 +106,19 @@ public sealed class PhysicsWorld
         contacts.Detect(snapshot, candidates, layers);
         contacts.Dispatch(snapshot);
         snapshot.Release();
+    }
+
+    /// <summary>
+    /// Gives the buffers that fill with pairs room for the crowd at its densest as soon as its colliders
+    /// are there, so a crowd packing tighter in the middle of a match allocates nothing.
+    /// </summary>
+    private void Reserve(int colliders)
+    {
+        int pairs = colliders * PairsPerCollider;
+        candidates.EnsureCapacity(pairs);
+        resolver.Reserve(pairs);
+        contacts.Reserve(pairs);
+        grid.Reserve(colliders, colliders * CellsPerCollider);
     }
 
     /// <summary>Closes the holes left by colliders that went away, keeping registration order.</summary>

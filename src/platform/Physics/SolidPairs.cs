@@ -9,12 +9,17 @@ internal sealed class SolidPairs
 
     public void Clear() => Count = 0;
 
+    public void Reserve(int capacity)
+    {
+        if (items.Length < capacity)
+        {
+            Array.Resize(ref items, Math.Max(capacity, items.Length * 2));
+        }
+    }
+
     public void Add(StepSnapshot snapshot, int first, int second)
     {
-        if (Count == items.Length)
-        {
-            Array.Resize(ref items, Count * 2);
-        }
+        Reserve(Count + 1);
 
         ref readonly var a = ref snapshot[first];
         ref readonly var b = ref snapshot[second];

@@ -154,6 +154,40 @@ public class BroadPhaseTests
         Assert.All(pairs, pair => Assert.Equal(15, pair.Bumps.Count));
     }
 
+    [Fact]
+    public void A_crowd_packing_tight_after_standing_apart_steps_without_allocating()
+    {
+        using var test = new TestEngine();
+        var crowd = new List<Transform>();
+        for (int i = 0; i < 400; i++)
+        {
+            crowd.Add(Roamer());
+        }
+
+        // Far apart the crowd has no pairs at all; packed, every pet overlaps its four neighbours.
+        var physics = test.Engine.Physics;
+        void Place(float spacing)
+        {
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                crowd[i].Position = new Vector3(i % 20 * spacing, 0f, i / 20 * spacing);
+            }
+
+            physics.Step(FrameClock.FixedStep);
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            Place(5f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Place(0.9f);
+        Place(0.9f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Transform Roamer()
     {
         var body = new GameObject("roamer");
