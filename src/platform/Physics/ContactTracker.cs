@@ -35,13 +35,17 @@ internal sealed class ContactTracker
             int i = PairKey.First(pair), j = PairKey.Second(pair);
             var kind = snapshot.Classify(i, j, layers);
             float tolerance = kind == PairKind.Solid ? PhysicsWorld.ContactOffset : 0f;
+            ref readonly var first = ref snapshot[i];
+            ref readonly var second = ref snapshot[j];
+
+            // A push shifts a shape's core points alike, so colliders that began the step as spheres still are.
             if (kind == PairKind.None
-                || !Overlap.Touches(snapshot.ShapeOf(i), snapshot.ShapeOf(j), tolerance))
+                || !Overlap.Touches(snapshot.ShapeOf(i), snapshot.ShapeOf(j), first.IsSphere && second.IsSphere, tolerance))
             {
                 continue;
             }
 
-            int a = snapshot[i].Collider.Id, b = snapshot[j].Collider.Id;
+            int a = first.Id, b = second.Id;
             long key = PairKey.Of(Math.Min(a, b), Math.Max(a, b));
             touching.Add(key);
             while (seen < before.Length && before[seen] < key)

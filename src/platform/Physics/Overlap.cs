@@ -47,10 +47,13 @@ internal static class Overlap
     public static bool Spheres(in WorldShape first, in WorldShape second, float tolerance, out Vector2 normal, out float depth) =>
         Rounded(second.A - first.A, first.Radius + second.Radius, tolerance, out normal, out depth);
 
-    /// <summary>Whether <see cref="Test(in WorldShape, in WorldShape, float, out Vector2, out float)"/> would report a touch, without working out how deep.</summary>
-    public static bool Touches(in WorldShape first, in WorldShape second, float tolerance)
+    /// <summary>
+    /// Whether <see cref="Test(in WorldShape, in WorldShape, float, out Vector2, out float)"/> would report a touch, without working
+    /// out how deep; <paramref name="spheres"/> says both are <see cref="WorldShape.IsSphere"/>.
+    /// </summary>
+    public static bool Touches(in WorldShape first, in WorldShape second, bool spheres, float tolerance)
     {
-        if (first.IsSphere && second.IsSphere)
+        if (spheres)
         {
             return !Apart((second.A - first.A).LengthSquared(), first.Radius + second.Radius, tolerance);
         }

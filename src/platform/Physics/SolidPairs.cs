@@ -23,8 +23,7 @@ internal sealed class SolidPairs
 
         ref readonly var a = ref snapshot[first];
         ref readonly var b = ref snapshot[second];
-        bool spheres = snapshot.ShapeOf(first).IsSphere && snapshot.ShapeOf(second).IsSphere;
-        items[Count++] = new SolidPair(first, second, a.Body, b.Body, a.InverseMass, b.InverseMass, spheres);
+        items[Count++] = new SolidPair(first, second, a.Body, b.Body, a.InverseMass, b.InverseMass, a.IsSphere && b.IsSphere);
     }
 
     public ReadOnlySpan<SolidPair> AsSpan() => items.AsSpan(0, Count);

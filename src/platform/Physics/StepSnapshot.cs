@@ -48,8 +48,9 @@ internal sealed class StepSnapshot
             }
 
             float inverseMass = body < 0 ? 0f : bodies[body].InverseMass;
-            colliders[index] = new ColliderState(collider, body, collider.GameObject.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false }, inverseMass);
             shapes[index] = collider.GetWorldShape();
+            colliders[index] = new ColliderState(
+                collider, collider.Id, body, collider.GameObject.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false }, inverseMass, shapes[index].IsSphere);
         }
     }
 
