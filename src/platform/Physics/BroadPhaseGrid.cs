@@ -59,7 +59,6 @@ internal sealed class BroadPhaseGrid
     public void Add(Bounds box)
     {
         Reserve(count + 1, 0);
-
         mins[count] = box.Min;
         maxs[count] = box.Max;
         count++;
@@ -74,7 +73,6 @@ internal sealed class BroadPhaseGrid
     {
         Build();
         pairs.Clear();
-
         for (int i = 0; i < count; i++)
         {
             int found = ranges[i].CellCount > MaxCellsPerBox ? FindLaterAnywhere(i) : FindLaterNearby(i);
