@@ -11,6 +11,8 @@ public static class FullReport
         ("full-crowd frame, no drawing", CrowdFrameBench.Run),
         ("whole match headless", MatchSpeedBench.Run),
         ("physics scaling, 200 statics", PhysicsBench.Run),
+        ("the shipped program: hitches, start-up, memory", Shipped.ShippedBench.Run),
+        ("full-crowd match in the window, 1280×720, uncapped", CrowdWindowBench.Run),
     ];
 
     /// <summary>Prints the table; false when a measurement could not be made.</summary>

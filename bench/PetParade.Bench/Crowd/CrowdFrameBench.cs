@@ -31,6 +31,8 @@ public static class CrowdFrameBench
         }
 
         var lateEnd = LateUpdatesEndProbe.Create();
+        var physicsStart = PhysicsStepProbe.Create();
+        double physics = 0;
         var frames = new double[TimedFrames];
         var phases = new double[PhaseNames.Length];
         long allocated = 0;
@@ -38,12 +40,14 @@ public static class CrowdFrameBench
         {
             match.Staging.Hold();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int steps = physicsStart.Steps;
             long start = Stopwatch.GetTimestamp();
             match.Engine.Step(CrowdMatch.FrameSeconds);
             long end = Stopwatch.GetTimestamp();
             allocated += i < AllocationFrames ? GC.GetAllocatedBytesForCurrentThread() - bytes : 0;
             frames[i] = Milliseconds(start, end);
             AddPhases(phases, start, match.Probe, lateEnd, end);
+            physics += physicsStart.Steps > steps ? Milliseconds(physicsStart.StepBegan, match.Probe.UpdateStarted) : 0;
         }
 
         var samples = new FrameSamples(frames);
@@ -56,10 +60,14 @@ public static class CrowdFrameBench
             new Row("frame median", $"{samples.Median:0.000} ms"),
             Row.AtMost("frame p99", samples.P99, 0.8, "ms"),
             new Row("frame max", $"{samples.Max:0.000} ms"),
-            .. PhaseNames.Select((name, i) => new Row($"  mean {name}", $"{phases[i] / TimedFrames:0.000} ms")),
+            .. PhaseRows(phases).Take(1),
+            new Row("    of which the physics step", $"{physics / TimedFrames:0.000} ms"),
+            .. PhaseRows(phases).Skip(1),
             Row.AtMost($"bytes allocated per frame (over {AllocationFrames})", (double)allocated / AllocationFrames, 0, "B", "0"),
         ];
     }
+
+    private static IEnumerable<Row> PhaseRows(double[] phases) => PhaseNames.Select((name, i) => new Row($"  mean {name}", $"{phases[i] / TimedFrames:0.000} ms"));
 
     private static void AddPhases(double[] phases, long start, PhaseProbe probe, LateUpdatesEndProbe lateEnd, long end)
     {

@@ -25,7 +25,10 @@ public static class GameRun
                 return ExitCodes.Ok;
             }
 
-            return Play(options, catalogFor(options), stdout, stderr);
+            var report = PerfReport.FromEnvironment();
+            var catalog = catalogFor(options);
+            PerfReport.Reached("catalog");
+            return Play(options, catalog, report, stdout, stderr);
         }
         catch (UsageException e)
         {
@@ -48,13 +51,15 @@ public static class GameRun
         }
     }
 
-    private static int Play(RunOptions options, GameCatalog catalog, TextWriter stdout, TextWriter stderr)
+    private static int Play(RunOptions options, GameCatalog catalog, PerfReport? report, TextWriter stdout, TextWriter stderr)
     {
         var script = options.ScriptPath is null ? null : ScriptParser.Parse(ReadScript(options.ScriptPath));
         var scriptInput = script is null ? null : new ScriptInput();
         using var signals = new StopSignals();
         using var session = RunSession.Start(options, catalog, scriptInput, stdout, stderr);
-        IFrameDriver driver = new StoppableDriver(session.Driver, signals);
+        PerfReport.Reached("scene-loaded");
+        IFrameDriver stoppable = new StoppableDriver(session.Driver, signals);
+        var driver = report?.Time(stoppable) ?? stoppable;
         if (script is not null)
         {
             new ScriptRunner(driver, scriptInput!).Run(script);
@@ -72,6 +77,7 @@ public static class GameRun
         }
 
         int code = SaveScreenshot(driver, options.ScreenshotPath, stderr);
+        report?.Write(stderr);
         return IsCheck(options) && LoggedFault(session.Engine.Log, options.LogPath) is { } fault
             ? Fail(fault, stderr)
             : code;

@@ -39,7 +39,9 @@ public sealed class WindowParts : IDisposable
             throw new UsageException(e.Message);
         }
 
+        PerfReport.Reached("window");
         var renderer = new SceneRenderer(catalog.Texts, stderr.WriteLine);
+        PerfReport.Reached("font-atlas");
         var device = AudioDevice.TryOpen(stderr.WriteLine);
         return new WindowParts(window, renderer, device is null ? null : new RaylibAudio(device));
     }

@@ -57,9 +57,9 @@ internal sealed class TemplateHome : ObjectHome
         }
     }
 
-    internal override void OnComponentAdded(Component component)
-    {
-    }
+    // A template is there to be cloned, often first in the middle of a match: compiling how to copy
+    // its components while the scene is built keeps that first clone from stalling a frame.
+    internal override void OnComponentAdded(Component component) => ComponentPlan.For(component.GetType());
 
     internal override void OnComponentEnabledChanged(Component component)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PetParade.Platform;
 
@@ -280,7 +281,7 @@ public sealed class Transform
             watcher.OnMoved();
         }
 
-        foreach (var child in children)
+        foreach (var child in CollectionsMarshal.AsSpan(children))
         {
             child.MarkDirty();
         }
@@ -293,7 +294,7 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix();
         if (Parent is null)
         {
             localToWorld = local;
@@ -302,13 +303,38 @@ public sealed class Transform
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorldMatrix;
+            // Under an untransformed container, as pets are, the product is the local matrix to the bit.
+            var parentMatrix = Parent.LocalToWorldMatrix;
+            localToWorld = parentMatrix.IsIdentity ? local : local * parentMatrix;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
             lossyScale = Parent.LossyScale * localScale;
         }
 
         worldPosition = localToWorld.Translation;
         worldDirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, built in place: bit for bit the numbers that multiplying
+    /// the three matrices out gives. Adding zero makes a negative zero positive, as those sums do.
+    /// </summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        var s = localScale;
+        m.M11 = (m.M11 * s.X) + 0f;
+        m.M12 = (m.M12 * s.X) + 0f;
+        m.M13 = (m.M13 * s.X) + 0f;
+        m.M21 = (m.M21 * s.Y) + 0f;
+        m.M22 = (m.M22 * s.Y) + 0f;
+        m.M23 = (m.M23 * s.Y) + 0f;
+        m.M31 = (m.M31 * s.Z) + 0f;
+        m.M32 = (m.M32 * s.Z) + 0f;
+        m.M33 = (m.M33 * s.Z) + 0f;
+        m.M41 = localPosition.X + 0f;
+        m.M42 = localPosition.Y + 0f;
+        m.M43 = localPosition.Z + 0f;
+        return m;
     }
 
     private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;

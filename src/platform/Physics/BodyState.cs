@@ -11,6 +11,7 @@ internal struct BodyState
         InverseMass = inverseMass;
         FirstCollider = -1;
         Offset = Vector2.Zero;
+        ShovedFar = false;
     }
 
     public Transform Mover { get; }
@@ -22,4 +23,7 @@ internal struct BodyState
 
     /// <summary>Accumulated push on the ground plane (X, Z).</summary>
     public Vector2 Offset { get; set; }
+
+    /// <summary>Whether the push has at some point of this step carried it beyond the anchors' reach.</summary>
+    public bool ShovedFar { get; set; }
 }

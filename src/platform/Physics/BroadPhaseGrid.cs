@@ -1,125 +1,97 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
 
 namespace PetParade.Platform;
 
 /// <summary>
 /// A uniform grid over the ground plane. Each box goes into every cell its footprint covers, and a
-/// pair is tested only in the first cell the two share, so no pair is tested twice. Only the
-/// cells in use are kept, and their lists are reused, so a roaming crowd allocates nothing.
+/// pair is tested only in the first cell the two share, so no pair is tested twice. The cells are
+/// one flat table over the block the boxes cover, filled by counting, so refilling it every step
+/// allocates nothing once its arrays have grown to the crowd.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
     /// <summary>Footprints wider than this many cells (the ground, a huge hedge) skip the grid and meet everything directly.</summary>
     private const long MaxCellsPerBox = 256;
 
-    private readonly Dictionary<long, List<int>> cells = new(PackedKeyComparer.Instance);
-    private readonly List<OccupiedCell> occupied = new();
+    /// <summary>The table is at most this many cells a side; boxes beyond it share its edge cells, which stays correct, only slower.</summary>
+    private const int MaxBlockSide = 1024;
+
+    private static readonly CellRange Empty = new(0, 0, -1, -1);
+
     private readonly List<int> oversized = new();
-    private readonly Stack<List<int>> spareCells = new();
     private Vector3[] mins = new Vector3[64];
     private Vector3[] maxs = new Vector3[64];
     private CellRange[] ranges = new CellRange[64];
-    private float[] lefts = new float[64];
+    private int[] cellStarts = new int[64];
+    private CellEntry[] cellItems = new CellEntry[64];
+    private int[] run = new int[64];
     private int count;
     private float cellSize = float.NaN;
+    private bool built;
+    private CellRange block = Empty;
 
     /// <summary>Empties the grid for a new round of <see cref="Add"/> calls.</summary>
     public void Reset(float newCellSize)
     {
-        foreach (var cell in occupied)
-        {
-            cell.Items.Clear();
-            cells.Remove(KeyOf(cell.X, cell.Z));
-            spareCells.Push(cell.Items);
-        }
-
-        occupied.Clear();
         oversized.Clear();
         count = 0;
         cellSize = newCellSize;
+        built = false;
+    }
+
+    /// <summary>Makes room for this many boxes and for this many entries over all their cells.</summary>
+    public void Reserve(int boxes, int entries)
+    {
+        if (mins.Length < boxes)
+        {
+            int size = Math.Max(boxes, mins.Length * 2);
+            Array.Resize(ref mins, size);
+            Array.Resize(ref maxs, size);
+            Array.Resize(ref ranges, size);
+            Fit(ref run, size);
+        }
+
+        Fit(ref cellItems, entries);
     }
 
     /// <summary>Adds the next box; boxes are numbered in the order they are added.</summary>
     public void Add(Bounds box)
     {
-        if (count == mins.Length)
-        {
-            Array.Resize(ref mins, count * 2);
-            Array.Resize(ref maxs, count * 2);
-            Array.Resize(ref ranges, count * 2);
-        }
-
-        var min = box.Min;
-        var max = box.Max;
-        var range = RangeOf(min, max);
-        int index = count++;
-        mins[index] = min;
-        maxs[index] = max;
-        ranges[index] = range;
-        if (range.CellCount > MaxCellsPerBox)
-        {
-            oversized.Add(index);
-            return;
-        }
-
-        for (int x = range.MinX; x <= range.MaxX; x++)
-        {
-            for (int z = range.MinZ; z <= range.MaxZ; z++)
-            {
-                CellAt(x, z).Add(index);
-            }
-        }
+        Reserve(count + 1, 0);
+        mins[count] = box.Min;
+        maxs[count] = box.Max;
+        count++;
+        built = false;
     }
 
-    /// <summary>Every pair of added boxes that overlap or touch, as <see cref="PairKey"/> values with the lower index first, in no particular order.</summary>
+    /// <summary>
+    /// Every pair of added boxes that overlap or touch, as <see cref="PairKey"/> values with the lower
+    /// index first, sorted: each box looks only for partners numbered above it.
+    /// </summary>
     public void CollectPairs(List<long> pairs)
     {
+        Build();
         pairs.Clear();
-        foreach (var cell in occupied)
+        for (int i = 0; i < count; i++)
         {
-            // Sorted by left edge, each box only meets the boxes that start before it ends.
-            var items = CollectionsMarshal.AsSpan(cell.Items);
-            var edges = LeftEdges(items);
-            edges.Sort(items);
-            for (int a = 0; a < items.Length; a++)
+            int found = ranges[i].CellCount > MaxCellsPerBox ? FindLaterAnywhere(i) : FindLaterNearby(i);
+            for (int k = 0; k < found; k++)
             {
-                int i = items[a];
-                var range = ranges[i];
-                float right = maxs[i].X;
-                for (int b = a + 1; b < items.Length && edges[b] <= right; b++)
-                {
-                    int j = items[b];
-                    if (Math.Max(range.MinX, ranges[j].MinX) == cell.X && Math.Max(range.MinZ, ranges[j].MinZ) == cell.Z && Touch(i, j))
-                    {
-                        pairs.Add(PairKey.Of(Math.Min(i, j), Math.Max(i, j)));
-                    }
-                }
-            }
-        }
-
-        foreach (int big in oversized)
-        {
-            for (int j = 0; j < count; j++)
-            {
-                // Two oversized boxes meet once, from the lower one.
-                bool seen = j == big || (j < big && ranges[j].CellCount > MaxCellsPerBox);
-                if (!seen && Touch(big, j))
-                {
-                    pairs.Add(PairKey.Of(Math.Min(big, j), Math.Max(big, j)));
-                }
+                pairs.Add(PairKey.Of(i, run[k]));
             }
         }
     }
 
-    /// <summary>Every added box that overlaps or touches <paramref name="box"/>, each once, in no particular order.</summary>
+    /// <summary>Every added box that overlaps or touches <paramref name="box"/>, each once: cell by cell, X before Z, then the oversized ones.</summary>
     public void Query(Bounds box, List<int> found)
     {
+        Build();
         found.Clear();
         var min = box.Min;
         var max = box.Max;
-        var range = RangeOf(min, max);
-        if (range.CellCount > MaxCellsPerBox)
+        var nominal = RangeOf(min, max);
+        if (nominal.CellCount > MaxCellsPerBox)
         {
             for (int j = 0; j < count; j++)
             {
@@ -129,24 +101,9 @@ internal sealed class BroadPhaseGrid
             return;
         }
 
-        for (int x = range.MinX; x <= range.MaxX; x++)
+        if (block.CellCount > 0)
         {
-            for (int z = range.MinZ; z <= range.MaxZ; z++)
-            {
-                if (!cells.TryGetValue(KeyOf(x, z), out var items))
-                {
-                    continue;
-                }
-
-                foreach (int j in items)
-                {
-                    // Counted in the first cell the two share, so a long box is found once.
-                    if (Math.Max(range.MinX, ranges[j].MinX) == x && Math.Max(range.MinZ, ranges[j].MinZ) == z)
-                    {
-                        AddIfTouching(j, min, max, found);
-                    }
-                }
-            }
+            FindInCells(Clamped(nominal), min, max, found);
         }
 
         foreach (int big in oversized)
@@ -158,6 +115,223 @@ internal sealed class BroadPhaseGrid
     /// <summary>Whether two added boxes overlap or touch, as <see cref="CollectPairs"/> saw them.</summary>
     public bool Touch(int i, int j) => Touch(i, mins[j], maxs[j]);
 
+    private void FindInCells(CellRange range, Vector3 min, Vector3 max, List<int> found)
+    {
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                int cell = CellIndex(x, z);
+                for (int k = cellStarts[cell]; k < cellStarts[cell + 1]; k++)
+                {
+                    ref readonly var entry = ref cellItems[k];
+
+                    // Counted in the first cell the two share, so a long box is found once.
+                    if (entry.FirstSharedCell(range, x, z) && entry.Touches(min, max))
+                    {
+                        found.Add(entry.Index);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The boxes above <paramref name="i"/> that touch it, in order, into the run; returns how many.</summary>
+    private int FindLaterAnywhere(int i)
+    {
+        int found = 0;
+        for (int j = i + 1; j < count; j++)
+        {
+            run[found] = j;
+            found += Unsafe.BitCast<bool, byte>(Touch(j, mins[i], maxs[i]));
+        }
+
+        return found;
+    }
+
+    /// <summary>As <see cref="FindLaterAnywhere"/>, looking only in its cells and among the oversized boxes.</summary>
+    private int FindLaterNearby(int i)
+    {
+        var range = ranges[i];
+        Vector3 min = mins[i], max = maxs[i];
+        int found = 0;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                // Each cell lists its boxes in ascending order, so the later ones stand at its end.
+                int cell = CellIndex(x, z);
+                int first = cellStarts[cell];
+                for (int k = cellStarts[cell + 1] - 1; k >= first; k--)
+                {
+                    ref readonly var entry = ref cellItems[k];
+                    if (entry.Index <= i)
+                    {
+                        break;
+                    }
+
+                    // Tested without branching: the grid hands over many near misses, and guessing wrong costs more than testing.
+                    run[found] = entry.Index;
+                    found += Unsafe.BitCast<bool, byte>(entry.FirstSharedCell(range, x, z) & entry.Touches(min, max));
+                }
+            }
+        }
+
+        foreach (int big in oversized)
+        {
+            run[found] = big;
+            found += Unsafe.BitCast<bool, byte>((big > i) & Touch(big, min, max));
+        }
+
+        SortRun(run.AsSpan(0, found));
+        return found;
+    }
+
+    private static void SortRun(Span<int> items)
+    {
+        for (int a = 1; a < items.Length; a++)
+        {
+            int item = items[a];
+            int b = a - 1;
+            while (b >= 0 && items[b] > item)
+            {
+                items[b + 1] = items[b];
+                b--;
+            }
+
+            items[b + 1] = item;
+        }
+    }
+
+    /// <summary>Files every box under its cells: counted per cell, then laid out cell after cell in the order added.</summary>
+    private void Build()
+    {
+        if (built)
+        {
+            return;
+        }
+
+        built = true;
+        int cells = FindBlock();
+        Fit(ref cellStarts, cells + 1);
+
+        var starts = cellStarts.AsSpan(0, cells + 1);
+        starts.Clear();
+        int entries = CountEntries(starts);
+        Fit(ref cellItems, entries);
+
+        // Filled from the back, each cell's count runs down to where the cell starts, its boxes in ascending order.
+        for (int i = count - 1; i >= 0; i--)
+        {
+            var range = ranges[i];
+            if (range.CellCount > MaxCellsPerBox)
+            {
+                continue;
+            }
+
+            var entry = new CellEntry(i, range.MinX, range.MinZ, mins[i], maxs[i]);
+            for (int x = range.MinX; x <= range.MaxX; x++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    cellItems[--starts[CellIndex(x, z)]] = entry;
+                }
+            }
+        }
+    }
+
+    /// <summary>Gives every box its cells and finds the block of cells the table covers; returns how many cells that is.</summary>
+    private int FindBlock()
+    {
+        oversized.Clear();
+        var covered = new CellRange(int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (int i = 0; i < count; i++)
+        {
+            var range = RangeOf(mins[i], maxs[i]);
+            ranges[i] = range;
+            if (range.CellCount > MaxCellsPerBox)
+            {
+                oversized.Add(i);
+                continue;
+            }
+
+            covered = new CellRange(Math.Min(covered.MinX, range.MinX), Math.Min(covered.MinZ, range.MinZ), Math.Max(covered.MaxX, range.MaxX), Math.Max(covered.MaxZ, range.MaxZ));
+        }
+
+        if (covered.MinX > covered.MaxX)
+        {
+            block = Empty;
+            return 0;
+        }
+
+        block = covered with { MaxX = Math.Min(covered.MaxX, covered.MinX + MaxBlockSide - 1), MaxZ = Math.Min(covered.MaxZ, covered.MinZ + MaxBlockSide - 1) };
+        if (block != covered)
+        {
+            ClampRanges();
+        }
+
+        return (int)block.CellCount;
+    }
+
+    private void ClampRanges()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            // Oversized boxes keep their true reach: it is what marks them out.
+            if (ranges[i].CellCount <= MaxCellsPerBox)
+            {
+                ranges[i] = Clamped(ranges[i]);
+            }
+        }
+    }
+
+    /// <summary>Counts each cell's boxes, leaving in each cell the count of it and every cell before it; returns the total.</summary>
+    private int CountEntries(Span<int> starts)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var range = ranges[i];
+            if (range.CellCount > MaxCellsPerBox)
+            {
+                continue;
+            }
+
+            for (int x = range.MinX; x <= range.MaxX; x++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    starts[CellIndex(x, z)]++;
+                }
+            }
+        }
+
+        int total = 0;
+        for (int cell = 0; cell < starts.Length - 1; cell++)
+        {
+            total += starts[cell];
+            starts[cell] = total;
+        }
+
+        starts[^1] = total;
+        return total;
+    }
+
+    /// <summary>The cells of <paramref name="range"/> inside the table; a box off its edge lands in the edge cells.</summary>
+    private CellRange Clamped(CellRange range) => new(
+        Math.Clamp(range.MinX, block.MinX, block.MaxX),
+        Math.Clamp(range.MinZ, block.MinZ, block.MaxZ),
+        Math.Clamp(range.MaxX, block.MinX, block.MaxX),
+        Math.Clamp(range.MaxZ, block.MinZ, block.MaxZ));
+
+    /// <summary>Grows <paramref name="array"/> to hold <paramref name="length"/> items, at least doubling it; its items are not kept.</summary>
+    private static void Fit<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+        {
+            array = new T[Math.Max(length, array.Length * 2)];
+        }
+    }
+
     private void AddIfTouching(int index, Vector3 min, Vector3 max, List<int> found)
     {
         if (Touch(index, min, max))
@@ -166,51 +340,50 @@ internal sealed class BroadPhaseGrid
         }
     }
 
-    private Span<float> LeftEdges(ReadOnlySpan<int> items)
-    {
-        if (lefts.Length < items.Length)
-        {
-            lefts = new float[Math.Max(items.Length, lefts.Length * 2)];
-        }
-
-        var span = lefts.AsSpan(0, items.Length);
-        for (int k = 0; k < items.Length; k++)
-        {
-            span[k] = mins[items[k]].X;
-        }
-
-        return span;
-    }
-
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Touch(int i, Vector3 min, Vector3 max)
     {
         Vector3 minI = mins[i], maxI = maxs[i];
-        return minI.X <= max.X && maxI.X >= min.X && minI.Y <= max.Y && maxI.Y >= min.Y && minI.Z <= max.Z && maxI.Z >= min.Z;
+        return Overlaps(minI, maxI, min, max);
     }
 
     private CellRange RangeOf(Vector3 min, Vector3 max) => new(CellOf(min.X), CellOf(min.Z), CellOf(max.X), CellOf(max.Z));
 
-    private int CellOf(float coordinate) => (int)MathF.Floor(coordinate / cellSize);
+    private int CellOf(float coordinate) => CellBlock.CellOf(coordinate, cellSize);
 
-    private static long KeyOf(int x, int z) => ((long)x << 32) | (uint)z;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Overlaps(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+        (minA.X <= maxB.X) & (maxA.X >= minB.X) & (minA.Y <= maxB.Y) & (maxA.Y >= minB.Y) & (minA.Z <= maxB.Z) & (maxA.Z >= minB.Z);
 
-    private List<int> CellAt(int x, int z)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int CellIndex(int x, int z) => ((x - block.MinX) * (block.MaxZ - block.MinZ + 1)) + (z - block.MinZ);
+
+    /// <summary>A box filed under one cell, with its bounds beside it so a pass over the cell reads straight through memory.</summary>
+    private readonly struct CellEntry(int index, int firstX, int firstZ, Vector3 min, Vector3 max)
     {
-        long key = KeyOf(x, z);
-        if (!cells.TryGetValue(key, out var items))
-        {
-            items = spareCells.Count > 0 ? spareCells.Pop() : new List<int>();
-            cells.Add(key, items);
-            occupied.Add(new OccupiedCell(x, z, items));
-        }
+        public readonly int Index = index;
+        private readonly int firstX = firstX;
+        private readonly int firstZ = firstZ;
+        private readonly Vector3 min = min;
+        private readonly Vector3 max = max;
 
-        return items;
+        /// <summary>
+        /// Whether cell (x, z), which this box and <paramref name="other"/> both cover, is the first they
+        /// share: where one of them starts on each axis, since neither starts past it.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool FirstSharedCell(CellRange other, int x, int z) => ((other.MinX == x) | (firstX == x)) & ((other.MinZ == z) | (firstZ == z));
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Touches(Vector3 otherMin, Vector3 otherMax) => Overlaps(min, max, otherMin, otherMax);
     }
-
-    private readonly record struct OccupiedCell(int X, int Z, List<int> Items);
 
     private readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)
     {
-        public long CellCount => ((long)MaxX - MinX + 1) * ((long)MaxZ - MinZ + 1);
+        public long CellCount
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => ((long)MaxX - MinX + 1) * ((long)MaxZ - MinZ + 1);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace PetParade.Platform;
 
 /// <summary>
@@ -7,8 +9,18 @@ namespace PetParade.Platform;
 internal sealed class ContactTracker
 {
     private readonly List<ContactEvent> events = new();
-    private HashSet<long> touching = new(PackedKeyComparer.Instance);
-    private HashSet<long> touchingBefore = new(PackedKeyComparer.Instance);
+
+    // Collider ids grow with registration, so pairs met in snapshot order come in the order of their keys.
+    private List<long> touching = new();
+    private List<long> touchingBefore = new();
+
+    /// <summary>Makes room for this many touches at once.</summary>
+    public void Reserve(int pairs)
+    {
+        touching.EnsureCapacity(pairs);
+        touchingBefore.EnsureCapacity(pairs);
+        events.EnsureCapacity(pairs);
+    }
 
     /// <summary>Checks the sorted broad-phase <paramref name="candidates"/> at the bodies' final places.</summary>
     public void Detect(StepSnapshot snapshot, List<long> candidates, LayerMatrix layers)
@@ -16,21 +28,32 @@ internal sealed class ContactTracker
         (touching, touchingBefore) = (touchingBefore, touching);
         touching.Clear();
         events.Clear();
+        var before = CollectionsMarshal.AsSpan(touchingBefore);
+        int seen = 0;
         foreach (long pair in candidates)
         {
             int i = PairKey.First(pair), j = PairKey.Second(pair);
             var kind = snapshot.Classify(i, j, layers);
             float tolerance = kind == PairKind.Solid ? PhysicsWorld.ContactOffset : 0f;
+            ref readonly var first = ref snapshot[i];
+            ref readonly var second = ref snapshot[j];
+
+            // A push shifts a shape's core points alike, so colliders that began the step as spheres still are.
             if (kind == PairKind.None
-                || !Overlap.Test(snapshot.ShapeOf(i), snapshot.ShapeOf(j), tolerance, out _, out _))
+                || !Overlap.Touches(snapshot.ShapeOf(i), snapshot.ShapeOf(j), first.IsSphere && second.IsSphere, tolerance))
             {
                 continue;
             }
 
-            int a = snapshot[i].Collider.Id, b = snapshot[j].Collider.Id;
+            int a = first.Id, b = second.Id;
             long key = PairKey.Of(Math.Min(a, b), Math.Max(a, b));
             touching.Add(key);
-            bool began = !touchingBefore.Contains(key);
+            while (seen < before.Length && before[seen] < key)
+            {
+                seen++;
+            }
+
+            bool began = seen == before.Length || before[seen] != key;
             if (began || kind == PairKind.Trigger)
             {
                 events.Add(new ContactEvent(i, j, kind, began));

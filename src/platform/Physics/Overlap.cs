@@ -1,11 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PetParade.Platform;
 
 /// <summary>
 /// Narrow phase. A touch reports the ground-plane direction from the first shape to the second and
 /// a depth: above zero, how far the second must slide along the ground to stop overlapping the
-/// first; at or below zero, the gap between them (within the tolerance).
+/// first; at or below zero, the gap between them (within the tolerance). Shapes apart report neither.
 /// </summary>
 internal static class Overlap
 {
@@ -41,8 +42,32 @@ internal static class Overlap
         return new Vector2(cos, sin);
     }
 
+    /// <summary>Two shapes that are both <see cref="WorldShape.IsSphere"/>: their centres are the nearest points.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Spheres(in WorldShape first, in WorldShape second, float tolerance, out Vector2 normal, out float depth) =>
+        Rounded(second.A - first.A, first.Radius + second.Radius, tolerance, out normal, out depth);
+
+    /// <summary>
+    /// Whether <see cref="Test(in WorldShape, in WorldShape, float, out Vector2, out float)"/> would report a touch, without working
+    /// out how deep; <paramref name="spheres"/> says both are <see cref="WorldShape.IsSphere"/>.
+    /// </summary>
+    public static bool Touches(in WorldShape first, in WorldShape second, bool spheres, float tolerance)
+    {
+        if (spheres)
+        {
+            return !Apart((second.A - first.A).LengthSquared(), first.Radius + second.Radius, tolerance);
+        }
+
+        return Test(first, second, tolerance, out _, out _);
+    }
+
     private static bool RoundRound(in WorldShape first, in WorldShape second, float tolerance, out Vector2 normal, out float depth)
     {
+        if (first.A == first.B && second.A == second.B)
+        {
+            return Spheres(first, second, tolerance, out normal, out depth);
+        }
+
         Geometry.ClosestBetweenSegments(first.A, first.B, second.A, second.B, out var onFirst, out var onSecond);
         return Rounded(onSecond - onFirst, first.Radius + second.Radius, tolerance, out normal, out depth);
     }
@@ -130,24 +155,34 @@ internal static class Overlap
         (box.HalfExtents.X * MathF.Abs(Vector2.Dot(box.YawAxis, axis))) + (box.HalfExtents.Z * MathF.Abs(Vector2.Dot(box.YawSide, axis)));
 
     /// <summary>Two cores <paramref name="apart"/> with radii summing to <paramref name="reach"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Rounded(Vector3 apart, float reach, float tolerance, out Vector2 normal, out float depth)
     {
         float distanceSquared = apart.LengthSquared();
-        float limit = reach + tolerance;
+        if (Apart(distanceSquared, reach, tolerance))
+        {
+            // Most pairs the grid hands over are apart; nobody reads a direction or a depth for those.
+            normal = Vector2.Zero;
+            depth = 0f;
+            return false;
+        }
+
         var ground = new Vector2(apart.X, apart.Z);
         float groundLength = ground.Length();
         normal = groundLength > Epsilon ? ground / groundLength : Vector2.Zero;
-        if (distanceSquared >= limit * limit)
-        {
-            depth = reach - MathF.Sqrt(distanceSquared);
-            return false;
-        }
 
         // Sliding along the ground keeps the height gap, so only the rest of the reach has to open up flat.
         depth = distanceSquared < reach * reach
             ? MathF.Sqrt((reach * reach) - (apart.Y * apart.Y)) - groundLength
             : reach - MathF.Sqrt(distanceSquared);
         return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Apart(float distanceSquared, float reach, float tolerance)
+    {
+        float limit = reach + tolerance;
+        return distanceSquared >= limit * limit;
     }
 
     /// <summary>The point of a round shape's core nearest the box, by a few alternating projections.</summary>

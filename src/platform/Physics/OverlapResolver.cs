@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PetParade.Platform;
 
@@ -11,19 +12,33 @@ internal sealed class OverlapResolver
 {
     private const int Rounds = 4;
 
-    private readonly List<long> movable = new();
-    private readonly List<long> anchored = new();
+    private readonly SolidPairs movable = new();
+    private readonly SolidPairs anchored = new();
     private readonly List<long> lateAnchored = new();
     private readonly HashSet<long> lateKeys = new(PackedKeyComparer.Instance);
     private readonly List<int> nearby = new();
+    private readonly List<int> shoved = new();
+
+    // Only unmovable solids can be shoved into, so a body pushed far looks among them alone, not the crowd.
+    private readonly BroadPhaseGrid anchorGrid = new();
+    private readonly List<int> anchorIndices = new();
+    private bool anchorGridFilled;
+
+    /// <summary>Makes room for this many solid pairs at once.</summary>
+    public void Reserve(int pairs)
+    {
+        movable.Reserve(pairs);
+        anchored.Reserve(pairs);
+    }
 
     /// <summary>
     /// Resolves the solid pairs among <paramref name="candidates"/>, which come sorted from
     /// <paramref name="grid"/>. Pairs that pushes create with unmovable colliders join the candidates.
     /// </summary>
-    /// <param name="anchorReach">How much further than the candidates the grid saw round unmovable colliders.</param>
-    public void Resolve(StepSnapshot snapshot, BroadPhaseGrid grid, List<long> candidates, LayerMatrix layers, float anchorReach)
+    /// <param name="cellSize">The cells of the grid that finds the unmovable colliders a push shoves bodies into.</param>
+    public void Resolve(StepSnapshot snapshot, BroadPhaseGrid grid, List<long> candidates, LayerMatrix layers, float cellSize)
     {
+        anchorGridFilled = false;
         Split(snapshot, candidates, layers);
         if (movable.Count + anchored.Count == 0)
         {
@@ -32,13 +47,13 @@ internal sealed class OverlapResolver
 
         for (int round = 0; round < Rounds; round++)
         {
-            bool pushedMovable = Relax(snapshot, movable);
+            bool pushedMovable = Relax(snapshot, movable.AsSpan());
             if (pushedMovable)
             {
-                FindShovedIntoAnchors(snapshot, grid, layers, anchorReach);
+                FindShovedIntoAnchors(snapshot, grid, layers, cellSize);
             }
 
-            bool pushedAnchored = Relax(snapshot, anchored);
+            bool pushedAnchored = Relax(snapshot, anchored.AsSpan());
             if (!pushedMovable && !pushedAnchored)
             {
                 break;
@@ -47,8 +62,7 @@ internal sealed class OverlapResolver
 
         if (lateAnchored.Count > 0)
         {
-            candidates.AddRange(lateAnchored);
-            candidates.Sort();
+            MergeLatePairs(candidates);
         }
 
         snapshot.ApplyPushes();
@@ -65,8 +79,8 @@ internal sealed class OverlapResolver
             int i = PairKey.First(pair), j = PairKey.Second(pair);
             if (snapshot.Classify(i, j, layers) == PairKind.Solid)
             {
-                bool bothMove = snapshot.InverseMassOf(i) > 0f && snapshot.InverseMassOf(j) > 0f;
-                (bothMove ? movable : anchored).Add(pair);
+                bool bothMove = snapshot[i].InverseMass > 0f && snapshot[j].InverseMass > 0f;
+                (bothMove ? movable : anchored).Add(snapshot, i, j);
             }
         }
     }
@@ -75,56 +89,92 @@ internal sealed class OverlapResolver
     /// A body shoved further than the grid looked may now stand in an unmovable collider it was
     /// never paired with; left alone it would stay inside, and next step might leave by the far side.
     /// </summary>
-    private void FindShovedIntoAnchors(StepSnapshot snapshot, BroadPhaseGrid grid, LayerMatrix layers, float anchorReach)
+    private void FindShovedIntoAnchors(StepSnapshot snapshot, BroadPhaseGrid grid, LayerMatrix layers, float cellSize)
     {
-        for (int i = 0; i < snapshot.Count; i++)
+        // Only a body whose push once passed the reach can be past it now.
+        snapshot.CollidersShovedFar(shoved);
+        foreach (int i in shoved)
         {
             var drift = snapshot.DriftOf(i);
-            if (MathF.Max(MathF.Abs(drift.X), MathF.Abs(drift.Y)) <= anchorReach)
+            if (MathF.Max(MathF.Abs(drift.X), MathF.Abs(drift.Y)) <= PhysicsWorld.AnchorReach)
             {
                 continue;
             }
 
-            grid.Query(snapshot.ShapeOf(i).Bounds, nearby);
-            foreach (int j in nearby)
+            if (!anchorGridFilled)
             {
+                FillAnchorGrid(snapshot, cellSize);
+            }
+
+            anchorGrid.Query(snapshot.ShapeOf(i).Bounds, nearby);
+            foreach (int found in nearby)
+            {
+                int j = anchorIndices[found];
                 long pair = PairKey.Of(Math.Min(i, j), Math.Max(i, j));
-                if (snapshot.IsAnchor(j) && !grid.Touch(i, j) && snapshot.Classify(i, j, layers) == PairKind.Solid && lateKeys.Add(pair))
+                if (!grid.Touch(i, j) && snapshot.Classify(i, j, layers) == PairKind.Solid && lateKeys.Add(pair))
                 {
-                    anchored.Add(pair);
+                    anchored.Add(snapshot, PairKey.First(pair), PairKey.Second(pair));
                     lateAnchored.Add(pair);
                 }
             }
         }
     }
 
-    private static bool Relax(StepSnapshot snapshot, List<long> pairs)
+    /// <summary>The unmovable colliders with the bounds the main grid gave them, in the same order, so they are met in the same order.</summary>
+    private void FillAnchorGrid(StepSnapshot snapshot, float cellSize)
+    {
+        anchorGrid.Reset(cellSize);
+        anchorIndices.Clear();
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            if (snapshot.IsAnchor(i))
+            {
+                anchorGrid.Add(snapshot.GridBoundsOf(i, PhysicsWorld.ContactOffset, PhysicsWorld.AnchorReach));
+                anchorIndices.Add(i);
+            }
+        }
+
+        anchorGridFilled = true;
+    }
+
+    /// <summary>Merges the pairs found after a push into the sorted candidates, from the back, so the list stays sorted.</summary>
+    private void MergeLatePairs(List<long> candidates)
+    {
+        lateAnchored.Sort();
+        int from = candidates.Count - 1;
+        int late = lateAnchored.Count - 1;
+        CollectionsMarshal.SetCount(candidates, candidates.Count + lateAnchored.Count);
+        var merged = CollectionsMarshal.AsSpan(candidates);
+        for (int to = merged.Length - 1; late >= 0; to--)
+        {
+            merged[to] = from >= 0 && merged[from] > lateAnchored[late] ? merged[from--] : lateAnchored[late--];
+        }
+    }
+
+    private static bool Relax(StepSnapshot snapshot, ReadOnlySpan<SolidPair> pairs)
     {
         bool pushed = false;
-        foreach (long pair in pairs)
+        foreach (ref readonly var pair in pairs)
         {
-            int i = PairKey.First(pair), j = PairKey.Second(pair);
-            var shift = snapshot.DriftOf(j) - snapshot.DriftOf(i);
-            if (!Overlap.Test(snapshot.ShapeOf(i), snapshot.ShapeOf(j), 0f, shift, out var normal, out float depth) || depth <= 0f)
+            if (!snapshot.Penetration(pair.First, pair.Second, pair.Spheres, out var normal, out float depth) || depth <= 0f)
             {
                 continue;
             }
 
             if (normal == Vector2.Zero)
             {
-                normal = Overlap.FallbackDirection(i, j);
+                normal = Overlap.FallbackDirection(pair.First, pair.Second);
             }
 
-            float wi = snapshot.InverseMassOf(i), wj = snapshot.InverseMassOf(j);
-            var push = normal * (depth / (wi + wj));
-            if (wi > 0f)
+            var push = normal * (depth / pair.TotalWeight);
+            if (pair.FirstWeight > 0f)
             {
-                snapshot.Push(i, -push * wi);
+                snapshot.PushBody(pair.FirstBody, -push * pair.FirstWeight);
             }
 
-            if (wj > 0f)
+            if (pair.SecondWeight > 0f)
             {
-                snapshot.Push(j, push * wj);
+                snapshot.PushBody(pair.SecondBody, push * pair.SecondWeight);
             }
 
             pushed = true;

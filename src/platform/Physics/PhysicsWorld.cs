@@ -14,6 +14,18 @@ public sealed class PhysicsWorld
 
     private const float DefaultCellSize = 4f;
 
+    /// <summary>
+    /// Pairs are found on finer cells than rays walk: a pet fills a cell or two, so a cell holds a
+    /// handful of boxes even in a dense crowd. Which pairs are found does not depend on the size.
+    /// </summary>
+    private const float PairCellSize = 2f;
+
+    /// <summary>Room kept for this many candidate pairs per collider; the densest crowd makes about four.</summary>
+    private const int PairsPerCollider = 6;
+
+    /// <summary>Room kept in the grid for this many cells per collider; a pet covers one to four.</summary>
+    private const int CellsPerCollider = 4;
+
     private readonly List<Collider?> registered = new();
     private readonly List<Collider> live = new();
     private readonly List<long> candidates = new();
@@ -29,7 +41,7 @@ public sealed class PhysicsWorld
     /// <summary>How many colliders take part.</summary>
     public int BodyCount { get; private set; }
 
-    /// <summary>The edge of a broad-phase grid cell, in world units.</summary>
+    /// <summary>The edge of a cell of the grids that ray casts walk and pushed bodies look for fences in, in world units.</summary>
     public float CellSize
     {
         get => cellSize;
@@ -86,16 +98,27 @@ public sealed class PhysicsWorld
     internal void Step(float deltaTime)
     {
         Compact();
+        Reserve(live.Count);
         snapshot.Capture(live);
-        snapshot.FillGrid(grid, cellSize, ContactOffset, AnchorReach);
+        snapshot.FillGrid(grid, PairCellSize, ContactOffset, AnchorReach);
         grid.CollectPairs(candidates);
-
-        // The grid hands pairs out cell by cell; sorting gives registration order whatever the layout.
-        candidates.Sort();
-        resolver.Resolve(snapshot, grid, candidates, layers, AnchorReach);
+        resolver.Resolve(snapshot, grid, candidates, layers, cellSize);
         contacts.Detect(snapshot, candidates, layers);
         contacts.Dispatch(snapshot);
         snapshot.Release();
+    }
+
+    /// <summary>
+    /// Gives the buffers that fill with pairs room for the crowd at its densest as soon as its colliders
+    /// are there, so a crowd packing tighter in the middle of a match allocates nothing.
+    /// </summary>
+    private void Reserve(int colliders)
+    {
+        int pairs = colliders * PairsPerCollider;
+        candidates.EnsureCapacity(pairs);
+        resolver.Reserve(pairs);
+        contacts.Reserve(pairs);
+        grid.Reserve(colliders, colliders * CellsPerCollider);
     }
 
     /// <summary>Closes the holes left by colliders that went away, keeping registration order.</summary>

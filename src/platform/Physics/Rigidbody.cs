@@ -17,4 +17,12 @@ public sealed class Rigidbody : Component
     public bool IsKinematic { get; set; }
 
     internal float InverseMass => IsKinematic ? 0f : 1f / mass;
+
+    /// <summary>The step that last gave this body a place in its snapshot, so the snapshot finds it again without a look-up.</summary>
+    [field: NotCloned]
+    internal int StepStamp { get; set; }
+
+    /// <summary>Its place among the bodies of the step <see cref="StepStamp"/> names.</summary>
+    [field: NotCloned]
+    internal int StepIndex { get; set; }
 }

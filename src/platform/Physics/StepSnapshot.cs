@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PetParade.Platform;
 
@@ -8,12 +9,15 @@ namespace PetParade.Platform;
 /// </summary>
 internal sealed class StepSnapshot
 {
-    private readonly Dictionary<Rigidbody, int> bodyIndex = new();
+    private static readonly BodyState Scenery;
+
+    private readonly List<int> shovedFar = new();
     private ColliderState[] colliders = new ColliderState[64];
     private WorldShape[] shapes = new WorldShape[64];
     private int[] nextInBody = new int[64];
     private BodyState[] bodies = new BodyState[64];
     private int bodyCount;
+    private int stamp;
 
     public int Count { get; private set; }
 
@@ -21,6 +25,7 @@ internal sealed class StepSnapshot
 
     public void Capture(List<Collider> registered)
     {
+        stamp++;
         if (colliders.Length < registered.Count)
         {
             int size = Math.Max(registered.Count, colliders.Length * 2);
@@ -37,41 +42,76 @@ internal sealed class StepSnapshot
             nextInBody[index] = -1;
             if (root is not null)
             {
-                body = BodyOf(root);
+                body = IndexOf(root);
                 nextInBody[index] = bodies[body].FirstCollider;
                 bodies[body].FirstCollider = index;
             }
 
-            colliders[index] = new ColliderState(collider, body, collider.GameObject.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false });
+            float inverseMass = body < 0 ? 0f : bodies[body].InverseMass;
             shapes[index] = collider.GetWorldShape();
+            colliders[index] = new ColliderState(
+                collider, collider.Id, body, collider.GameObject.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false }, inverseMass, shapes[index].IsSphere);
         }
     }
 
     /// <summary>The collider's shape where its body has been pushed to so far.</summary>
     public ref readonly WorldShape ShapeOf(int index) => ref shapes[index];
 
-    public float InverseMassOf(int index)
-    {
-        int body = colliders[index].Body;
-        return body < 0 ? 0f : bodies[body].InverseMass;
-    }
-
     /// <summary>How far the collider's body has been pushed so far in this step.</summary>
-    public Vector2 DriftOf(int index)
+    public Vector2 DriftOf(int index) => BodyOf(index).Offset;
+
+    /// <summary>The collider's body, or for scenery one that never moves and was never pushed.</summary>
+    public ref readonly BodyState BodyOf(int index)
     {
         int body = colliders[index].Body;
-        return body < 0 ? Vector2.Zero : bodies[body].Offset;
+        return ref body < 0 ? ref Scenery : ref bodies[body];
     }
 
-    /// <summary>Pushes the body that <paramref name="index"/> belongs to, with all its colliders.</summary>
-    public void Push(int index, Vector2 offset)
+    /// <summary>
+    /// Whether two colliders overlap where their bodies have been pushed to, as <see cref="Overlap.Test(in WorldShape, in WorldShape, float, Vector2, out Vector2, out float)"/>
+    /// sees them with no tolerance; <paramref name="spheres"/> says both are spheres, which skip straight to their centres.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Penetration(int i, int j, bool spheres, out Vector2 normal, out float depth)
     {
-        ref var body = ref bodies[colliders[index].Body];
-        body.Offset += offset;
-        for (int i = body.FirstCollider; i >= 0; i = nextInBody[i])
+        ref readonly var first = ref shapes[i];
+        ref readonly var second = ref shapes[j];
+        return spheres
+            ? Overlap.Spheres(first, second, 0f, out normal, out depth)
+            : Overlap.Test(first, second, 0f, DriftOf(j) - DriftOf(i), out normal, out depth);
+    }
+
+    /// <summary>Pushes a body with all its colliders.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void PushBody(int body, Vector2 offset)
+    {
+        ref var state = ref bodies[body];
+        state.Offset += offset;
+        for (int i = state.FirstCollider; i >= 0; i = nextInBody[i])
         {
             shapes[i].Shift(offset);
         }
+
+        if (!state.ShovedFar && !(MathF.Max(MathF.Abs(state.Offset.X), MathF.Abs(state.Offset.Y)) <= PhysicsWorld.AnchorReach))
+        {
+            state.ShovedFar = true;
+            shovedFar.Add(body);
+        }
+    }
+
+    /// <summary>The colliders, in order, of every body pushed further than the anchors' reach at some point of this step.</summary>
+    public void CollidersShovedFar(List<int> found)
+    {
+        found.Clear();
+        foreach (int body in shovedFar)
+        {
+            for (int i = bodies[body].FirstCollider; i >= 0; i = nextInBody[i])
+            {
+                found.Add(i);
+            }
+        }
+
+        found.Sort();
     }
 
     public PairKind Classify(int i, int j, LayerMatrix layers)
@@ -101,10 +141,16 @@ internal sealed class StepSnapshot
         grid.Reset(cellSize);
         for (int i = 0; i < Count; i++)
         {
-            var bounds = shapes[i].Bounds;
-            bounds.Expand(IsAnchor(i) ? margin + (2f * anchorReach) : margin);
-            grid.Add(bounds);
+            grid.Add(GridBoundsOf(i, margin, anchorReach));
         }
+    }
+
+    /// <summary>The collider's bounds as <see cref="FillGrid"/> gives them to the grid.</summary>
+    public Bounds GridBoundsOf(int index, float margin, float anchorReach)
+    {
+        var bounds = shapes[index].Bounds;
+        bounds.Expand(IsAnchor(index) ? margin + (2f * anchorReach) : margin);
+        return bounds;
     }
 
     /// <summary>A solid collider that no push ever moves: scenery, or one on a kinematic body.</summary>
@@ -129,25 +175,25 @@ internal sealed class StepSnapshot
     {
         Array.Clear(colliders, 0, Count);
         Array.Clear(bodies, 0, bodyCount);
-        bodyIndex.Clear();
+        shovedFar.Clear();
         bodyCount = 0;
         Count = 0;
     }
 
-    private int BodyOf(Rigidbody root)
+    private int IndexOf(Rigidbody root)
     {
-        if (!bodyIndex.TryGetValue(root, out int index))
+        if (root.StepStamp != stamp)
         {
             if (bodyCount == bodies.Length)
             {
                 Array.Resize(ref bodies, bodyCount * 2);
             }
 
-            index = bodyCount++;
-            bodies[index] = new BodyState(root.Transform, root.InverseMass);
-            bodyIndex.Add(root, index);
+            root.StepStamp = stamp;
+            root.StepIndex = bodyCount++;
+            bodies[root.StepIndex] = new BodyState(root.Transform, root.InverseMass);
         }
 
-        return index;
+        return root.StepIndex;
     }
 }

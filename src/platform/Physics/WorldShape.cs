@@ -45,6 +45,9 @@ internal struct WorldShape
 
     public readonly Bounds Bounds => bounds;
 
+    /// <summary>A round shape whose core is one point.</summary>
+    public readonly bool IsSphere => Kind == ShapeKind.Round && A == B;
+
     public static WorldShape Round(Vector3 a, Vector3 b, float radius)
     {
         var reach = new Vector3(radius);

@@ -28,6 +28,37 @@ public class TransformTests
         AssertNear(euler, t.EulerAngles);
     }
 
+    public static TheoryData<Vector3, float, Vector3> PoseCases => new()
+    {
+        // local position, yaw in degrees, local scale
+        { new(-0f, -0f, 3f), 180f, Vector3.One },
+        { new(52f, 0f, -24f), 90f, new(-1f, 2f, 0.5f) },
+        { new(1.5f, -0f, 0f), 0f, new(0.9f) },
+    };
+
+    /// <summary>Replays compare positions as printed, so even a zero's sign must come out as before, under a container too.</summary>
+    [Theory]
+    [MemberData(nameof(PoseCases))]
+    public void The_local_matrix_matches_scale_rotation_and_translation_multiplied_out_bit_for_bit(Vector3 position, float yaw, Vector3 scale)
+    {
+        using var test = new TestEngine();
+        var container = new GameObject("container").Transform;
+        var t = new GameObject("t").Transform;
+        var child = new GameObject("child").Transform;
+        t.SetParent(container);
+        child.SetParent(t, worldPositionStays: false);
+        t.LocalPosition = position;
+        t.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        t.LocalScale = scale;
+        child.LocalPosition = new Vector3(0f, 0.4f, -0f);
+
+        var expected = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(position);
+        var expectedChild = Matrix4x4.CreateTranslation(child.LocalPosition) * (expected * container.LocalToWorldMatrix);
+
+        Assert.Equal(Bits(expected * container.LocalToWorldMatrix), Bits(t.LocalToWorldMatrix));
+        Assert.Equal(Bits(expectedChild), Bits(child.LocalToWorldMatrix));
+    }
+
     [Fact]
     public void Children_follow_their_parent_and_set_parent_keeps_or_drops_the_world_pose()
     {
@@ -115,4 +146,7 @@ public class TransformTests
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
     }
+
+    private static int[] Bits(Matrix4x4 m) =>
+        [.. new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 }.Select(BitConverter.SingleToInt32Bits)];
 }

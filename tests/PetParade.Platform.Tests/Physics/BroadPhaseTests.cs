@@ -4,11 +4,13 @@ namespace PetParade.Platform.Tests.Physics;
 
 public class BroadPhaseTests
 {
+    // Cells of 0.05 make the field wider than the grid's table, so the boxes beyond it crowd its edge cells.
     [Theory]
+    [InlineData(0.05f)]
     [InlineData(1f)]
     [InlineData(4f)]
     [InlineData(50f)]
-    public void The_grid_finds_exactly_the_overlapping_boxes_and_each_box_near_a_query_once(float cellSize)
+    public void The_grid_finds_exactly_the_overlapping_boxes_in_order_and_each_box_near_a_query_once(float cellSize)
     {
         var random = new System.Random(7);
         var boxes = new List<Bounds>();
@@ -34,7 +36,6 @@ public class BroadPhaseTests
             }
 
             grid.CollectPairs(found);
-            found.Sort();
             Assert.Equal(BruteForcePairs(boxes), found);
 
             // Box 0 is a huge one, too big for a walk over its cells.
@@ -151,6 +152,40 @@ public class BroadPhaseTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.All(pairs, pair => Assert.Equal(15, pair.Bumps.Count));
+    }
+
+    [Fact]
+    public void A_crowd_packing_tight_after_standing_apart_steps_without_allocating()
+    {
+        using var test = new TestEngine();
+        var crowd = new List<Transform>();
+        for (int i = 0; i < 400; i++)
+        {
+            crowd.Add(Roamer());
+        }
+
+        // Far apart the crowd has no pairs at all; packed, every pet overlaps its four neighbours.
+        var physics = test.Engine.Physics;
+        void Place(float spacing)
+        {
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                crowd[i].Position = new Vector3(i % 20 * spacing, 0f, i / 20 * spacing);
+            }
+
+            physics.Step(FrameClock.FixedStep);
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            Place(5f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Place(0.9f);
+        Place(0.9f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static Transform Roamer()
