@@ -18,6 +18,12 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private bool untransformed = true;
+
+    // A flat transform (no parent, or an untransformed one) has its world rotation from its local
+    // one alone: it is kept here between moves without building the matrix.
+    private bool flatRotationKnown;
+    private Quaternion flatRotation;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -74,6 +80,12 @@ public sealed class Transform
     {
         get
         {
+            // Read between moves, a flat transform stays marked: its next move need not mark its children again.
+            if (worldDirty && IsFlat)
+            {
+                return localPosition + Vector3.Zero;
+            }
+
             Refresh();
             return worldPosition;
         }
@@ -84,6 +96,11 @@ public sealed class Transform
     {
         get
         {
+            if (worldDirty && IsFlat)
+            {
+                return FlatRotation();
+            }
+
             Refresh();
             return worldRotation;
         }
@@ -264,12 +281,30 @@ public sealed class Transform
         get
         {
             Refresh();
-            return localToWorld.IsIdentity;
+            return untransformed;
         }
+    }
+
+    /// <summary>
+    /// Whether the world position and rotation follow from the local ones alone. Adding zero to the
+    /// local position gives the matrix's translation to the bit, positive zeros included.
+    /// </summary>
+    private bool IsFlat => Parent is null || Parent.IsUntransformed;
+
+    private Quaternion FlatRotation()
+    {
+        if (!flatRotationKnown)
+        {
+            flatRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+            flatRotationKnown = true;
+        }
+
+        return flatRotation;
     }
 
     private void MarkDirty()
     {
+        flatRotationKnown = false;
         if (worldDirty)
         {
             return;
@@ -311,6 +346,7 @@ public sealed class Transform
         }
 
         worldPosition = localToWorld.Translation;
+        untransformed = localToWorld.IsIdentity;
         worldDirty = false;
     }
 
