@@ -17,6 +17,12 @@ public sealed class Transform
     private Vector3 worldPosition;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
+
+    // A refresh builds the matrix only; world rotation and scale follow when asked for, and the
+    // local matrix is kept while the local values stand, since most children only ride along.
+    private bool worldPoseKnown;
+    private bool localMatrixKnown;
+    private Matrix4x4 localMatrix;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool untransformed = true;
 
@@ -46,7 +52,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -56,7 +62,7 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -66,7 +72,7 @@ public sealed class Transform
         set
         {
             localScale = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -102,6 +108,7 @@ public sealed class Transform
             }
 
             Refresh();
+            KnowWorldPose();
             return worldRotation;
         }
         set => LocalRotation = Parent is null || Parent.IsUntransformed ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -118,6 +125,7 @@ public sealed class Transform
         get
         {
             Refresh();
+            KnowWorldPose();
             return lossyScale;
         }
     }
@@ -269,7 +277,7 @@ public sealed class Transform
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
-        MarkDirty();
+        LocalChanged();
     }
 
     /// <summary>
@@ -322,6 +330,12 @@ public sealed class Transform
         }
     }
 
+    private void LocalChanged()
+    {
+        localMatrixKnown = false;
+        MarkDirty();
+    }
+
     private void Refresh()
     {
         if (!worldDirty)
@@ -329,25 +343,49 @@ public sealed class Transform
             return;
         }
 
-        var local = LocalMatrix();
+        if (!localMatrixKnown)
+        {
+            localMatrix = LocalMatrix();
+            localMatrixKnown = true;
+        }
+
         if (Parent is null)
         {
-            localToWorld = local;
-            worldRotation = localRotation;
-            lossyScale = localScale;
+            localToWorld = localMatrix;
         }
         else
         {
             // Under an untransformed container, as pets are, the product is the local matrix to the bit.
             var parentMatrix = Parent.LocalToWorldMatrix;
-            localToWorld = parentMatrix.IsIdentity ? local : local * parentMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
-            lossyScale = Parent.LossyScale * localScale;
+            localToWorld = Parent.untransformed ? localMatrix : localMatrix * parentMatrix;
         }
 
         worldPosition = localToWorld.Translation;
         untransformed = localToWorld.IsIdentity;
+        worldPoseKnown = false;
         worldDirty = false;
+    }
+
+    /// <summary>World rotation and scale of a refreshed transform, whose ancestors are refreshed too.</summary>
+    private void KnowWorldPose()
+    {
+        if (worldPoseKnown)
+        {
+            return;
+        }
+
+        if (Parent is null)
+        {
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            lossyScale = Parent.LossyScale * localScale;
+        }
+
+        worldPoseKnown = true;
     }
 
     /// <summary>
