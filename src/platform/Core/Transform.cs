@@ -23,6 +23,7 @@ public sealed class Transform
     private bool worldPoseKnown;
     private bool localMatrixKnown;
     private Matrix4x4 localMatrix;
+    private int matrixVersion;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool untransformed = true;
 
@@ -42,6 +43,16 @@ public sealed class Transform
     public int ChildCount => children.Count;
 
     public Transform Root => Parent?.Root ?? this;
+
+    /// <summary>Changes whenever the world matrix is rebuilt, so what is worked out from it can be kept until then.</summary>
+    internal int MatrixVersion
+    {
+        get
+        {
+            Refresh();
+            return matrixVersion;
+        }
+    }
 
     /// <summary>The first of the colliders on this object that want to hear when it or an ancestor moves.</summary>
     internal Collider? FirstMoveWatcher { get; set; }
@@ -362,6 +373,7 @@ public sealed class Transform
 
         worldPosition = localToWorld.Translation;
         untransformed = localToWorld.IsIdentity;
+        matrixVersion++;
         worldPoseKnown = false;
         worldDirty = false;
     }
