@@ -45,6 +45,8 @@ public sealed class RenderWorld
     /// <summary>Screen-space UI roots; each canvas's elements are the UI components in its hierarchy.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    internal SpareParticles SpareParticles { get; } = new();
+
     /// <summary>Who gets the pointer among the UI controls.</summary>
     public UIInput UI { get; } = new();
 
