@@ -234,6 +234,10 @@ public sealed class GameObject
     public static T[] FindObjectsOfType<T>()
         where T : Component => Engine.Current.Objects.FindObjectsOfType<T>();
 
+    /// <summary>Fills <paramref name="found"/> with what <see cref="FindObjectsOfType{T}()"/> returns, for callers that look every frame.</summary>
+    public static void FindObjectsOfType<T>(List<T> found)
+        where T : Component => Engine.Current.Objects.FindObjectsOfType(found);
+
     public static void Destroy(GameObject? target, float delaySeconds = 0f)
     {
         if (target.Exists())

@@ -515,9 +515,16 @@ internal sealed class World
         where T : Component
     {
         var found = new List<T>();
+        FindObjectsOfType(found);
+        return found.ToArray();
+    }
+
+    public void FindObjectsOfType<T>(List<T> found)
+        where T : Component
+    {
+        found.Clear();
         CollectOfType(ActiveScene, found);
         CollectOfType(Persistent, found);
-        return found.ToArray();
     }
 
     private static T? FirstOfType<T>(Scene scene)
