@@ -125,7 +125,7 @@ public sealed class Camera : Component
         FillReaches(passPlanes, passReaches);
     }
 
-    internal bool IsInPassView(Bounds bounds) => Overlaps(passPlanes, passReaches, bounds);
+    internal bool IsInPassView(in Bounds bounds) => Overlaps(passPlanes, passReaches, bounds);
 
     internal static float AspectOf(int width, int height) => height > 0 ? (float)width / height : 1f;
 
@@ -193,7 +193,7 @@ public sealed class Camera : Component
         }
     }
 
-    private static bool Overlaps(ReadOnlySpan<Plane> planes, ReadOnlySpan<Vector3> reaches, Bounds bounds)
+    private static bool Overlaps(ReadOnlySpan<Plane> planes, ReadOnlySpan<Vector3> reaches, in Bounds bounds)
     {
         var center = bounds.Center;
         var extents = bounds.Extents;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace PetParade.Platform;
 
 /// <summary>
@@ -145,7 +147,7 @@ public sealed class RenderWorld
         }
 
         passRenderers.AddRange(renderers);
-        foreach (var renderer in passRenderers)
+        foreach (var renderer in CollectionsMarshal.AsSpan(passRenderers))
         {
             // An earlier hook may have switched this one off; it is then already invisible.
             if (renderer.IsRegistered && SeenByAny(renderer.WorldBounds) != renderer.IsVisible)
@@ -160,9 +162,9 @@ public sealed class RenderWorld
         passRenderers.Clear();
     }
 
-    private bool SeenByAny(Bounds bounds)
+    private bool SeenByAny(in Bounds bounds)
     {
-        foreach (var camera in passCameras)
+        foreach (var camera in CollectionsMarshal.AsSpan(passCameras))
         {
             if (camera.IsInPassView(bounds))
             {
