@@ -41,8 +41,10 @@ public sealed class EdgeSmoothing : IDisposable
             Release();
             target = Raylib.LoadRenderTexture(width, height);
 
-            // The blend reads between texels, so the picture must be filtered.
+            // The blend reads between texels, so the picture must be filtered; reads past a side
+            // must see that side, not the opposite one.
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         }
 
         Raylib.BeginTextureMode(target);

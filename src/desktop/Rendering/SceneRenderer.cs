@@ -34,6 +34,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly HostOverlayPass hostOverlayPass;
     private readonly List<ViewPass> labelsAfterSmoothing = new();
     private EdgeSmoothing? smoothing;
+
+    // The smoothing pass of the frame being drawn, or null when it is drawn without.
+    private EdgeSmoothing? smoothingNow;
     private Scene? scene;
     private int sceneStartFrame;
     private int sweepFrame = -1;
@@ -89,11 +92,8 @@ public sealed class SceneRenderer : IDisposable
         var world = engine.Rendering;
         Follow(engine.Scenes.ActiveScene, engine.TemplateObjects);
         cameras.Collect(world.Cameras);
-        if (SmoothEdges)
-        {
-            smoothing ??= new EdgeSmoothing();
-            smoothing.Begin(width, height);
-        }
+        smoothingNow = SmoothEdges ? smoothing ??= new EdgeSmoothing() : null;
+        smoothingNow?.Begin(width, height);
 
         if (cameras.Count == 0)
         {
@@ -120,9 +120,9 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        if (SmoothEdges)
+        if (smoothingNow is not null)
         {
-            smoothing!.End();
+            smoothingNow.End();
             DrawLabelsAfterSmoothing(world);
         }
 
@@ -186,7 +186,7 @@ public sealed class SceneRenderer : IDisposable
         View3D.End();
 
         // Smoothing would smear the labels' thin outlines: they go on after it, in the same order.
-        if (SmoothEdges)
+        if (smoothingNow is not null)
         {
             labelsAfterSmoothing.Add(pass);
         }
