@@ -80,6 +80,18 @@ public class SceneTests
         Assert.Same(second, GameObject.Find("y"));
     }
 
+    /// <summary>The old scene's garbage goes with the load, so the play does not start with a collection due.</summary>
+    [Fact]
+    public void A_load_ends_with_the_young_generations_collected()
+    {
+        using var test = new TestEngine(scenes: TwoScenes());
+        int before = GC.CollectionCount(1);
+
+        test.Engine.Scenes.LoadNow("game");
+
+        Assert.True(GC.CollectionCount(1) > before);
+    }
+
     [Fact]
     public void A_scene_the_build_lacks_is_logged_and_the_current_one_stays()
     {
