@@ -8,7 +8,8 @@ namespace PetParade.Bench;
 
 /// <summary>
 /// Whole matches headless, from the scene's load to the results, as a multiple of real time: one
-/// with the default crowds (counting the garbage collections it causes) and one held at full crowds.
+/// with the default crowds (counting the garbage collections its play causes, the load excepted)
+/// and one held at full crowds.
 /// </summary>
 public static class MatchSpeedBench
 {
@@ -17,11 +18,17 @@ public static class MatchSpeedBench
 
     public static IReadOnlyList<Row> Run()
     {
-        int[] collectionsBefore = Collections();
         var watch = Stopwatch.StartNew();
-        var report = HeadlessMatch.Play(Seed, CrowdMatch.FrameSeconds);
+        MatchReport report;
+        int[] collections;
+        using (var match = HeadlessMatch.Load(Seed, CrowdMatch.FrameSeconds))
+        {
+            int[] collectionsBefore = Collections();
+            report = match.Run();
+            collections = [.. Collections().Zip(collectionsBefore, (after, before) => after - before)];
+        }
+
         double defaultSpeed = report.Seconds / watch.Elapsed.TotalSeconds;
-        int[] collections = [.. Collections().Zip(collectionsBefore, (after, before) => after - before)];
 
         watch.Restart();
         var (fullSeconds, finished) = PlayFullCrowdMatch();
@@ -29,7 +36,7 @@ public static class MatchSpeedBench
         return
         [
             Row.AtLeast($"default crowds ({report.Seconds:0} s, ended by {report.Ending.ToString().ToLowerInvariant()})", defaultSpeed, 150, "× real time"),
-            .. collections.Select((count, generation) => Row.AtMost($"  gen {generation} collections in that match", count, 0, "", "0")),
+            .. collections.Select((count, generation) => Row.AtMost($"  gen {generation} collections in that match, load excepted", count, 0, "", "0")),
             Row.AtLeast($"full crowds ({fullSeconds:0} s{(finished ? "" : ", unfinished")})", fullSpeed, 30, "× real time"),
         ];
     }

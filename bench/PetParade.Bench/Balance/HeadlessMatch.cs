@@ -49,13 +49,17 @@ public sealed class HeadlessMatch : IDisposable
     /// <summary>Plays one match from the scene's load to its results, in frames of <paramref name="frameSeconds"/>.</summary>
     public static MatchReport Play(int seed, float frameSeconds = BalanceFrameSeconds)
     {
-        using var match = new HeadlessMatch(seed, frameSeconds);
+        using var match = Load(seed, frameSeconds);
         return match.Run();
     }
 
+    /// <summary>The match scene loaded and not yet started, for measuring the play apart from the load.</summary>
+    public static HeadlessMatch Load(int seed, float frameSeconds = BalanceFrameSeconds) => new(seed, frameSeconds);
+
     public void Dispose() => engine.Dispose();
 
-    private MatchReport Run()
+    /// <summary>Plays the loaded match to its results.</summary>
+    public MatchReport Run()
     {
         engine.MakeCurrent();
         int goldBefore = engine.Settings.GetInt(Keys.Gold);

@@ -26,6 +26,10 @@ public sealed class HeroWatch
     private readonly int stepsPerLeader;
     private readonly List<Controll> preyInReach = new();
     private readonly List<GameObject> petsInReach = new();
+
+    // Filled afresh at each look, so watching the match makes no garbage of its own.
+    private readonly List<Controll> leaders = new();
+    private readonly List<Farmer> farmers = new();
     private bool heroInMatch;
     private int scoreBefore;
     private Vector3 heroLastSeen;
@@ -56,7 +60,8 @@ public sealed class HeroWatch
 
         scoreBefore = hero.scoreAll;
         heroLastSeen = hero.Transform.Position;
-        foreach (var leader in GameObject.FindObjectsOfType<Controll>())
+        GameObject.FindObjectsOfType(leaders);
+        foreach (var leader in leaders)
         {
             if (leader == hero)
             {
@@ -105,13 +110,15 @@ public sealed class HeroWatch
     private bool NearestKillerIsFarmer()
     {
         float farmer = float.PositiveInfinity;
-        foreach (var each in GameObject.FindObjectsOfType<Farmer>())
+        GameObject.FindObjectsOfType(farmers);
+        foreach (var each in farmers)
         {
             farmer = MathF.Min(farmer, FlatDistance(each.Transform.Position));
         }
 
         float leader = float.PositiveInfinity;
-        foreach (var each in GameObject.FindObjectsOfType<Controll>())
+        GameObject.FindObjectsOfType(leaders);
+        foreach (var each in leaders)
         {
             if (each.GameObject.CompareTag(Tags.MainMinion) && each.countPet > hero.countPet)
             {

@@ -27,6 +27,11 @@ public sealed class SteeringPolicy
     private readonly List<Vector2> threats = new();
     private readonly List<Vector2> targets = new();
 
+    // Filled afresh at each decision, so steering makes no garbage of its own.
+    private readonly List<GameObject> found = new();
+    private readonly List<Farmer> farmers = new();
+    private readonly List<Controll> rivals = new();
+
     public SteeringPolicy(Controll hero, FieldBounds field)
     {
         this.hero = hero;
@@ -37,6 +42,7 @@ public sealed class SteeringPolicy
     public Vector2 Stick()
     {
         var at = Flat(hero.Transform.Position);
+        FindRivals();
         FindThreats();
         if (Closest(at, threats, FleeRadius) is not null)
         {
@@ -93,7 +99,7 @@ public sealed class SteeringPolicy
     private void FindThreats()
     {
         threats.Clear();
-        foreach (var leader in Rivals())
+        foreach (var leader in rivals)
         {
             if (leader.countPet > hero.countPet)
             {
@@ -102,7 +108,8 @@ public sealed class SteeringPolicy
         }
 
         // A farmer ends the match at a touch; one standing at its post is no safer to brush past.
-        foreach (var farmer in GameObject.FindObjectsOfType<Farmer>())
+        GameObject.FindObjectsOfType(farmers);
+        foreach (var farmer in farmers)
         {
             threats.Add(Flat(farmer.Transform.Position));
         }
@@ -111,12 +118,13 @@ public sealed class SteeringPolicy
     private Vector2? Target(Vector2 at)
     {
         targets.Clear();
-        foreach (var food in GameObject.FindGameObjectsWithTag(FoodTag))
+        GameObject.FindGameObjectsWithTag(FoodTag, found);
+        foreach (var food in found)
         {
             AddTarget(food.Transform.Position);
         }
 
-        foreach (var leader in Rivals())
+        foreach (var leader in rivals)
         {
             // A shielded leader cannot be eaten, whatever its size.
             if (leader.countPet < hero.countPet && leader.iShield < 0f)
@@ -140,13 +148,15 @@ public sealed class SteeringPolicy
     }
 
     /// <summary>The other live leaders; dormant rivals are untagged and neither eat nor get eaten.</summary>
-    private IEnumerable<Controll> Rivals()
+    private void FindRivals()
     {
-        foreach (var leader in GameObject.FindGameObjectsWithTag(Tags.MainMinion))
+        rivals.Clear();
+        GameObject.FindGameObjectsWithTag(Tags.MainMinion, found);
+        foreach (var leader in found)
         {
             if (leader != hero.GameObject && leader.GetComponent<Controll>() is { } rival)
             {
-                yield return rival;
+                rivals.Add(rival);
             }
         }
     }

@@ -30,10 +30,15 @@ public static class CrowdWindowBench
         var texts = Catalog.Build(new RunOptions()).Texts;
 
         // raylib adds config flags up across the windows of one process, so plain goes before multisampled.
-        foreach (bool msaa in new[] { false, true })
+        foreach (var smoothing in new[] { Smoothing.None, Smoothing.Pass, Smoothing.Multisampling })
         {
-            var (fps, step, draw, shot) = Measure(msaa, texts);
-            string name = msaa ? "4× multisampling" : "no multisampling";
+            var (fps, step, draw, shot) = Measure(smoothing, texts);
+            string name = smoothing switch
+            {
+                Smoothing.None => "no smoothing",
+                Smoothing.Pass => "smoothing pass (shipped)",
+                _ => "4× multisampling",
+            };
             rows.Add(Row.AtLeast($"{name}: frames per second", fps, 100, "fps"));
             rows.Add(new Row("  per frame: engine step, drawing", $"{step:0.00} ms, {draw:0.00} ms"));
             rows.Add(new Row("  screenshot", shot));
@@ -42,10 +47,17 @@ public static class CrowdWindowBench
         return rows;
     }
 
-    private static (double Fps, double Step, double Draw, string Shot) Measure(bool msaa, Func<IEnumerable<string>> texts)
+    private enum Smoothing
     {
-        using var window = GameWindow.Open(new WindowOptions { VSync = false, FrameCap = false, Msaa = msaa });
-        using var renderer = new SceneRenderer(texts, _ => { });
+        None,
+        Pass,
+        Multisampling,
+    }
+
+    private static (double Fps, double Step, double Draw, string Shot) Measure(Smoothing smoothing, Func<IEnumerable<string>> texts)
+    {
+        using var window = GameWindow.Open(new WindowOptions { VSync = false, FrameCap = false, Msaa = smoothing == Smoothing.Multisampling });
+        using var renderer = new SceneRenderer(texts, _ => { }) { SmoothEdges = smoothing == Smoothing.Pass };
         using var match = new CrowdMatch();
         for (int i = 0; i < WarmupFrames; i++)
         {
@@ -62,7 +74,7 @@ public static class CrowdWindowBench
         }
 
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        string shot = Path.Combine(Path.GetTempPath(), $"petparade-crowd-{(msaa ? "msaa4" : "plain")}.png");
+        string shot = Path.Combine(Path.GetTempPath(), $"petparade-crowd-{smoothing.ToString().ToLowerInvariant()}.png");
         Raylib.BeginDrawing();
         renderer.Draw(match.Engine);
         ScreenCapture.SavePng(shot);

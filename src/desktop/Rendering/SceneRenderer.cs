@@ -32,6 +32,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly CanvasPass canvasPass;
     private readonly WorldImagePass worldImagePass;
     private readonly HostOverlayPass hostOverlayPass;
+    private readonly List<ViewPass> labelsAfterSmoothing = new();
+    private EdgeSmoothing? smoothing;
+
+    // The smoothing pass of the frame being drawn, or null when it is drawn without.
+    private EdgeSmoothing? smoothingNow;
     private Scene? scene;
     private int sceneStartFrame;
     private int sweepFrame = -1;
@@ -67,6 +72,12 @@ public sealed class SceneRenderer : IDisposable
         set => meshPass.Batching = value;
     }
 
+    /// <summary>
+    /// Smooths the edges of what the cameras show in a pass of its own after them, for a window
+    /// opened without multisampling; the UI over it stays as drawn.
+    /// </summary>
+    public bool SmoothEdges { get; set; }
+
     /// <summary>Meshes and sprites on the GPU right now.</summary>
     internal int CachedMeshes => meshes.Count;
 
@@ -81,6 +92,9 @@ public sealed class SceneRenderer : IDisposable
         var world = engine.Rendering;
         Follow(engine.Scenes.ActiveScene, engine.TemplateObjects);
         cameras.Collect(world.Cameras);
+        smoothingNow = SmoothEdges ? smoothing ??= new EdgeSmoothing() : null;
+        smoothingNow?.Begin(width, height);
+
         if (cameras.Count == 0)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -106,6 +120,12 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
+        if (smoothingNow is not null)
+        {
+            smoothingNow.End();
+            DrawLabelsAfterSmoothing(world);
+        }
+
         Quads.BeginFlat();
         worldImagePass.Draw(world.UI.Elements, world.MainCamera, height, frame);
         canvasPass.Draw(world.Canvases, height, frame);
@@ -115,6 +135,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        smoothing?.Dispose();
         meshes.Dispose();
         textures.Dispose();
         instanced.Dispose();
@@ -163,6 +184,25 @@ public sealed class SceneRenderer : IDisposable
         particlePass.Draw(world.ParticleEmitters, pass);
         Quads.EndFlat();
         View3D.End();
-        labelPass.Draw(world.TextMeshes, pass);
+
+        // Smoothing would smear the labels' thin outlines: they go on after it, in the same order.
+        if (smoothingNow is not null)
+        {
+            labelsAfterSmoothing.Add(pass);
+        }
+        else
+        {
+            labelPass.Draw(world.TextMeshes, pass);
+        }
+    }
+
+    private void DrawLabelsAfterSmoothing(RenderWorld world)
+    {
+        foreach (var pass in labelsAfterSmoothing)
+        {
+            labelPass.Draw(world.TextMeshes, pass);
+        }
+
+        labelsAfterSmoothing.Clear();
     }
 }

@@ -32,7 +32,9 @@ public sealed class WindowParts : IDisposable
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height, VSync = options.FrameCap, FrameCap = options.FrameCap });
+            // Multisampling costs a software rasteriser a third of its frames; a smoothing pass after
+            // the 3D views gives smooth edges for a small part of that.
+            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height, VSync = options.FrameCap, FrameCap = options.FrameCap, Msaa = false });
         }
         catch (WindowUnavailableException e)
         {
@@ -40,7 +42,7 @@ public sealed class WindowParts : IDisposable
         }
 
         PerfReport.Reached("window");
-        var renderer = new SceneRenderer(catalog.Texts, stderr.WriteLine);
+        var renderer = new SceneRenderer(catalog.Texts, stderr.WriteLine) { SmoothEdges = true };
         PerfReport.Reached("font-atlas");
         var device = AudioDevice.TryOpen(stderr.WriteLine);
         return new WindowParts(window, renderer, device is null ? null : new RaylibAudio(device));

@@ -19,6 +19,6 @@ public sealed record WindowOptions
     /// <summary>Holds frames to the display's refresh rate; off for benchmarks and fast tests.</summary>
     public bool FrameCap { get; init; } = true;
 
-    /// <summary>4× multisampling: smooth edges on low-poly pets.</summary>
+    /// <summary>4× multisampling: smooth edges on low-poly pets, at a high price in software (the program smooths in a pass of the renderer's instead).</summary>
     public bool Msaa { get; init; } = true;
 }

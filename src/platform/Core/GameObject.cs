@@ -14,6 +14,7 @@ public sealed class GameObject
     private bool activeSelf = true;
     private string? cloneNameOf;
     private string cloneName = "";
+    private string name;
 
     /// <summary>Creates an object in the scene being built or played.</summary>
     public GameObject(string name)
@@ -23,13 +24,25 @@ public sealed class GameObject
 
     private GameObject(string name, ObjectHome home)
     {
-        Name = name;
+        this.name = name;
         Transform = new Transform(this);
         Home = home;
         home.Register(this);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            string old = name;
+            name = value;
+            if (!string.Equals(old, value, StringComparison.Ordinal))
+            {
+                Home.Renamed(this, old);
+            }
+        }
+    }
 
     public string Tag { get; set; } = Untagged;
 
@@ -52,6 +65,9 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
 
     internal ObjectHome Home { get; set; }
+
+    /// <summary>When the object joined its scene: scene order, for look-ups by name.</summary>
+    internal long SceneOrder { get; set; }
 
     /// <summary>A copy's name: this one's plus "(Clone)", made once per name rather than once per copy.</summary>
     internal string CloneName
@@ -217,6 +233,10 @@ public sealed class GameObject
 
     public static T[] FindObjectsOfType<T>()
         where T : Component => Engine.Current.Objects.FindObjectsOfType<T>();
+
+    /// <summary>Fills <paramref name="found"/> with what <see cref="FindObjectsOfType{T}()"/> returns, for callers that look every frame.</summary>
+    public static void FindObjectsOfType<T>(List<T> found)
+        where T : Component => Engine.Current.Objects.FindObjectsOfType(found);
 
     public static void Destroy(GameObject? target, float delaySeconds = 0f)
     {

@@ -13,6 +13,12 @@ public abstract class ObjectHome
 
     internal virtual void Register(GameObject gameObject) => Objects.Add(gameObject);
 
+    internal virtual void Unregister(GameObject gameObject) => Objects.Remove(gameObject);
+
+    internal virtual void Renamed(GameObject gameObject, string oldName)
+    {
+    }
+
     internal abstract void OnComponentAdded(Component component);
 
     internal abstract void OnComponentEnabledChanged(Component component);

@@ -10,6 +10,10 @@ public sealed class Scene : ObjectHome
         BuildIndex = buildIndex;
     }
 
+    private readonly NameIndex names = new();
+    private readonly Predicate<GameObject> isDestroyed = o => o.IsDestroyed;
+    private long joined;
+
     public string Name { get; }
 
     public int BuildIndex { get; }
@@ -28,6 +32,31 @@ public sealed class Scene : ObjectHome
         }
 
         return roots;
+    }
+
+    /// <summary>The first active object of that exact name, in scene order.</summary>
+    internal GameObject? Find(string name) => names.FirstFindable(name);
+
+    internal override void Register(GameObject gameObject)
+    {
+        gameObject.SceneOrder = joined++;
+        base.Register(gameObject);
+        names.Add(gameObject);
+    }
+
+    internal override void Unregister(GameObject gameObject)
+    {
+        base.Unregister(gameObject);
+        names.Remove(gameObject, gameObject.Name);
+    }
+
+    internal override void Renamed(GameObject gameObject, string oldName) => names.Renamed(gameObject, oldName);
+
+    /// <summary>Lets go of the objects destroyed this frame.</summary>
+    internal void SweepDestroyed()
+    {
+        names.ForgetDestroyed(Objects);
+        Objects.RemoveAll(isDestroyed);
     }
 
     internal override void OnComponentAdded(Component component) => World.OnComponentAdded(component);

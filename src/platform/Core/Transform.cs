@@ -17,7 +17,20 @@ public sealed class Transform
     private Vector3 worldPosition;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
+
+    // A refresh builds the matrix only; world rotation and scale follow when asked for, and the
+    // local matrix is kept while the local values stand, since most children only ride along.
+    private bool worldPoseKnown;
+    private bool localMatrixKnown;
+    private Matrix4x4 localMatrix;
+    private int matrixVersion;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private bool untransformed = true;
+
+    // A flat transform (no parent, or an untransformed one) has its world rotation from its local
+    // one alone: it is kept here between moves without building the matrix.
+    private bool flatRotationKnown;
+    private Quaternion flatRotation;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -31,6 +44,16 @@ public sealed class Transform
 
     public Transform Root => Parent?.Root ?? this;
 
+    /// <summary>Changes whenever the world matrix is rebuilt, so what is worked out from it can be kept until then.</summary>
+    internal int MatrixVersion
+    {
+        get
+        {
+            Refresh();
+            return matrixVersion;
+        }
+    }
+
     /// <summary>The first of the colliders on this object that want to hear when it or an ancestor moves.</summary>
     internal Collider? FirstMoveWatcher { get; set; }
 
@@ -40,7 +63,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -50,7 +73,7 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -60,7 +83,7 @@ public sealed class Transform
         set
         {
             localScale = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -74,6 +97,12 @@ public sealed class Transform
     {
         get
         {
+            // Read between moves, a flat transform stays marked: its next move need not mark its children again.
+            if (worldDirty && IsFlat)
+            {
+                return localPosition + Vector3.Zero;
+            }
+
             Refresh();
             return worldPosition;
         }
@@ -84,7 +113,13 @@ public sealed class Transform
     {
         get
         {
+            if (worldDirty && IsFlat)
+            {
+                return FlatRotation();
+            }
+
             Refresh();
+            KnowWorldPose();
             return worldRotation;
         }
         set => LocalRotation = Parent is null || Parent.IsUntransformed ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -101,6 +136,7 @@ public sealed class Transform
         get
         {
             Refresh();
+            KnowWorldPose();
             return lossyScale;
         }
     }
@@ -252,7 +288,7 @@ public sealed class Transform
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
-        MarkDirty();
+        LocalChanged();
     }
 
     /// <summary>
@@ -264,12 +300,30 @@ public sealed class Transform
         get
         {
             Refresh();
-            return localToWorld.IsIdentity;
+            return untransformed;
         }
+    }
+
+    /// <summary>
+    /// Whether the world position and rotation follow from the local ones alone. Adding zero to the
+    /// local position gives the matrix's translation to the bit, positive zeros included.
+    /// </summary>
+    private bool IsFlat => Parent is null || Parent.IsUntransformed;
+
+    private Quaternion FlatRotation()
+    {
+        if (!flatRotationKnown)
+        {
+            flatRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+            flatRotationKnown = true;
+        }
+
+        return flatRotation;
     }
 
     private void MarkDirty()
     {
+        flatRotationKnown = false;
         if (worldDirty)
         {
             return;
@@ -287,6 +341,12 @@ public sealed class Transform
         }
     }
 
+    private void LocalChanged()
+    {
+        localMatrixKnown = false;
+        MarkDirty();
+    }
+
     private void Refresh()
     {
         if (!worldDirty)
@@ -294,24 +354,50 @@ public sealed class Transform
             return;
         }
 
-        var local = LocalMatrix();
+        if (!localMatrixKnown)
+        {
+            localMatrix = LocalMatrix();
+            localMatrixKnown = true;
+        }
+
         if (Parent is null)
         {
-            localToWorld = local;
-            worldRotation = localRotation;
-            lossyScale = localScale;
+            localToWorld = localMatrix;
         }
         else
         {
             // Under an untransformed container, as pets are, the product is the local matrix to the bit.
             var parentMatrix = Parent.LocalToWorldMatrix;
-            localToWorld = parentMatrix.IsIdentity ? local : local * parentMatrix;
+            localToWorld = Parent.untransformed ? localMatrix : localMatrix * parentMatrix;
+        }
+
+        worldPosition = localToWorld.Translation;
+        untransformed = localToWorld.IsIdentity;
+        matrixVersion++;
+        worldPoseKnown = false;
+        worldDirty = false;
+    }
+
+    /// <summary>World rotation and scale of a refreshed transform, whose ancestors are refreshed too.</summary>
+    private void KnowWorldPose()
+    {
+        if (worldPoseKnown)
+        {
+            return;
+        }
+
+        if (Parent is null)
+        {
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
             lossyScale = Parent.LossyScale * localScale;
         }
 
-        worldPosition = localToWorld.Translation;
-        worldDirty = false;
+        worldPoseKnown = true;
     }
 
     /// <summary>

@@ -16,7 +16,6 @@ internal sealed class World
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(GameObject Target, float Remaining)> delayedDestroys = new();
     private readonly Predicate<Component> isDestroyed = c => c.IsDestroyed;
-    private readonly Predicate<GameObject> isObjectDestroyed = o => o.IsDestroyed;
     private int batchDepth;
     private bool anythingDestroyed;
 
@@ -427,8 +426,8 @@ internal sealed class World
         updaters.RemoveAll(isDestroyed);
         lateUpdaters.RemoveAll(isDestroyed);
         pendingStarts.RemoveAll(isDestroyed);
-        ActiveScene.Objects.RemoveAll(isObjectDestroyed);
-        Persistent.Objects.RemoveAll(isObjectDestroyed);
+        ActiveScene.SweepDestroyed();
+        Persistent.SweepDestroyed();
         anythingDestroyed = false;
     }
 
@@ -472,7 +471,7 @@ internal sealed class World
 
     private void MoveObject(GameObject gameObject, ObjectHome destination, bool waking)
     {
-        gameObject.Home.Objects.Remove(gameObject);
+        gameObject.Home.Unregister(gameObject);
         gameObject.Home = destination;
         destination.Register(gameObject);
         if (waking)
@@ -491,7 +490,7 @@ internal sealed class World
 
     // Look-ups over the playing scene and the persistent one.
 
-    public GameObject? Find(string name) => FindFirst(ActiveScene, name) ?? FindFirst(Persistent, name);
+    public GameObject? Find(string name) => ActiveScene.Find(name) ?? Persistent.Find(name);
 
     public GameObject? FindWithTag(string tag) => FindFirstTagged(ActiveScene, tag) ?? FindFirstTagged(Persistent, tag);
 
@@ -516,9 +515,16 @@ internal sealed class World
         where T : Component
     {
         var found = new List<T>();
+        FindObjectsOfType(found);
+        return found.ToArray();
+    }
+
+    public void FindObjectsOfType<T>(List<T> found)
+        where T : Component
+    {
+        found.Clear();
         CollectOfType(ActiveScene, found);
         CollectOfType(Persistent, found);
-        return found.ToArray();
     }
 
     private static T? FirstOfType<T>(Scene scene)
@@ -548,19 +554,6 @@ internal sealed class World
     }
 
     private static bool IsFindable(GameObject gameObject) => gameObject.ActiveInHierarchy && !gameObject.IsDestroyed;
-
-    private static GameObject? FindFirst(Scene scene, string name)
-    {
-        foreach (var gameObject in scene.Objects)
-        {
-            if (gameObject.Name == name && IsFindable(gameObject))
-            {
-                return gameObject;
-            }
-        }
-
-        return null;
-    }
 
     private static GameObject? FindFirstTagged(Scene scene, string tag)
     {

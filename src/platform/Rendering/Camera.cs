@@ -13,6 +13,7 @@ public sealed class Camera : Component
 
     // Scratch for the visibility pass: the view volume as it was when the pass began.
     private readonly Plane[] passPlanes = new Plane[6];
+    private readonly Vector3[] passReaches = new Vector3[6];
 
     [NotCloned]
     private RenderWorld? registeredIn;
@@ -112,13 +113,19 @@ public sealed class Camera : Component
     public bool IsInView(Bounds bounds)
     {
         Span<Plane> planes = stackalloc Plane[6];
+        Span<Vector3> reaches = stackalloc Vector3[6];
         FillPlanes(planes, Aspect);
-        return Overlaps(planes, bounds);
+        FillReaches(planes, reaches);
+        return Overlaps(planes, reaches, bounds);
     }
 
-    internal void BeginPass(float aspect) => FillPlanes(passPlanes, aspect);
+    internal void BeginPass(float aspect)
+    {
+        FillPlanes(passPlanes, aspect);
+        FillReaches(passPlanes, passReaches);
+    }
 
-    internal bool IsInPassView(Bounds bounds) => Overlaps(passPlanes, bounds);
+    internal bool IsInPassView(in Bounds bounds) => Overlaps(passPlanes, passReaches, bounds);
 
     internal static float AspectOf(int width, int height) => height > 0 ? (float)width / height : 1f;
 
@@ -177,14 +184,23 @@ public sealed class Camera : Component
 
     private static Plane Through(Vector3 normal, Vector3 point) => new(normal, -Vector3.Dot(normal, point));
 
-    private static bool Overlaps(ReadOnlySpan<Plane> planes, Bounds bounds)
+    /// <summary>How far a box's half-extents reach along each plane's normal, per unit of extent.</summary>
+    private static void FillReaches(ReadOnlySpan<Plane> planes, Span<Vector3> reaches)
+    {
+        for (int i = 0; i < planes.Length; i++)
+        {
+            reaches[i] = Vector3.Abs(planes[i].Normal);
+        }
+    }
+
+    private static bool Overlaps(ReadOnlySpan<Plane> planes, ReadOnlySpan<Vector3> reaches, in Bounds bounds)
     {
         var center = bounds.Center;
         var extents = bounds.Extents;
-        foreach (var plane in planes)
+        for (int i = 0; i < planes.Length; i++)
         {
-            float reach = Vector3.Dot(extents, Vector3.Abs(plane.Normal));
-            if (Vector3.Dot(plane.Normal, center) + plane.D < -reach)
+            var plane = planes[i];
+            if (Vector3.Dot(plane.Normal, center) + plane.D < -Vector3.Dot(extents, reaches[i]))
             {
                 return false;
             }

@@ -15,5 +15,34 @@ public abstract class ModelRenderer : Renderer
         set => Materials = value is null ? Array.Empty<Material>() : new[] { value };
     }
 
-    public override Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : TransformBounds(Mesh.Bounds);
+    // Kept from pass to pass while the object and its mesh stay put, as scenery does.
+    [NotCloned]
+    private Mesh? boundsMesh;
+
+    [NotCloned]
+    private int boundsVersion = -1;
+
+    [NotCloned]
+    private Bounds bounds;
+
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            if (Mesh is not { } mesh)
+            {
+                return new Bounds(Transform.Position, default);
+            }
+
+            int version = Transform.MatrixVersion;
+            if (version != boundsVersion || !ReferenceEquals(mesh, boundsMesh))
+            {
+                bounds = TransformBounds(mesh.Bounds);
+                boundsVersion = version;
+                boundsMesh = mesh;
+            }
+
+            return bounds;
+        }
+    }
 }

@@ -130,6 +130,13 @@ public sealed class ParticleEmitter : Component
         registeredIn = null;
     }
 
+    protected override void OnDestroy()
+    {
+        Engine.Current.Rendering.SpareParticles.Give(pool);
+        pool = Array.Empty<Particle>();
+        liveCount = 0;
+    }
+
     protected override void Update()
     {
         if (playPending)
@@ -194,12 +201,14 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    /// <summary>A new pool keeps as many of the live particles as fit.</summary>
+    /// <summary>A new pool keeps as many of the live particles as fit; the old one is left for others.</summary>
     private void Resize(int size)
     {
-        var resized = new Particle[size];
+        var spare = Engine.Current.Rendering.SpareParticles;
+        var resized = spare.Take(size);
         liveCount = Math.Min(liveCount, resized.Length);
         Array.Copy(pool, resized, liveCount);
+        spare.Give(pool);
         pool = resized;
     }
 

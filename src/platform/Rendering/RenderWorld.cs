@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace PetParade.Platform;
 
 /// <summary>
@@ -44,6 +46,8 @@ public sealed class RenderWorld
 
     /// <summary>Screen-space UI roots; each canvas's elements are the UI components in its hierarchy.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal SpareParticles SpareParticles { get; } = new();
 
     /// <summary>Who gets the pointer among the UI controls.</summary>
     public UIInput UI { get; } = new();
@@ -143,7 +147,7 @@ public sealed class RenderWorld
         }
 
         passRenderers.AddRange(renderers);
-        foreach (var renderer in passRenderers)
+        foreach (var renderer in CollectionsMarshal.AsSpan(passRenderers))
         {
             // An earlier hook may have switched this one off; it is then already invisible.
             if (renderer.IsRegistered && SeenByAny(renderer.WorldBounds) != renderer.IsVisible)
@@ -158,9 +162,9 @@ public sealed class RenderWorld
         passRenderers.Clear();
     }
 
-    private bool SeenByAny(Bounds bounds)
+    private bool SeenByAny(in Bounds bounds)
     {
-        foreach (var camera in passCameras)
+        foreach (var camera in CollectionsMarshal.AsSpan(passCameras))
         {
             if (camera.IsInPassView(bounds))
             {

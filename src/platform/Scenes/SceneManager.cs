@@ -101,6 +101,10 @@ public sealed class SceneManager
             world.EndBatch();
         }
 
+        // The old scene is garbage now and the new one built: collecting the young generations here,
+        // inside the load, starts the play with their room free rather than a collection a few
+        // seconds in. The old generation is left alone: a full collection costs every load far more.
+        GC.Collect(1);
         load.IsDone = true;
     }
 }

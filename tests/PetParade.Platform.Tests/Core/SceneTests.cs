@@ -51,6 +51,47 @@ public class SceneTests
         Assert.Equal(how == "in the background" ? SceneManager.BackgroundFrames + 1 : 1, framesUntilLoaded);
     }
 
+    /// <summary>Look-ups by name go through an index: renames, moves and destroys must keep it in scene order.</summary>
+    [Fact]
+    public void Find_takes_the_first_active_namesake_in_scene_order_through_renames_moves_and_destroys()
+    {
+        using var test = new TestEngine();
+        var first = new GameObject("first");
+        var second = new GameObject("x");
+        var third = new GameObject("x");
+        Assert.Same(second, GameObject.Find("x"));
+
+        first.Name = "x";
+        Assert.Same(first, GameObject.Find("x"));
+        Assert.Null(GameObject.Find("first"));
+
+        first.SetActive(false);
+        Assert.Same(second, GameObject.Find("x"));
+
+        // Kept across loads, an object joins the persistent scene, which is searched after the playing one.
+        GameObject.DontDestroyOnLoad(second);
+        Assert.Same(third, GameObject.Find("x"));
+        GameObject.Destroy(third);
+        test.Step();
+        Assert.Same(second, GameObject.Find("x"));
+
+        second.Name = "y";
+        Assert.Null(GameObject.Find("x"));
+        Assert.Same(second, GameObject.Find("y"));
+    }
+
+    /// <summary>The old scene's garbage goes with the load, so the play does not start with a collection due.</summary>
+    [Fact]
+    public void A_load_ends_with_the_young_generations_collected()
+    {
+        using var test = new TestEngine(scenes: TwoScenes());
+        int before = GC.CollectionCount(1);
+
+        test.Engine.Scenes.LoadNow("game");
+
+        Assert.True(GC.CollectionCount(1) > before);
+    }
+
     [Fact]
     public void A_scene_the_build_lacks_is_logged_and_the_current_one_stays()
     {

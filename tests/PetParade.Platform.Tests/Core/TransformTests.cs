@@ -142,6 +142,36 @@ public class TransformTests
         AssertNear(new(-2, 0, -3.5f), pet.LocalPosition);
     }
 
+    /// <summary>A pet moved and read several times a frame keeps its world pose cached; nothing downstream may go stale.</summary>
+    [Fact]
+    public void Reads_between_moves_under_a_container_stay_exact_and_later_moves_still_reach_children()
+    {
+        using var test = new TestEngine();
+        var container = new GameObject("pets").Transform;
+        var pet = container.GameObject.CreateChild("pet").Transform;
+        var body = pet.GameObject.CreateChild("body").Transform;
+        body.LocalPosition = new(0f, 0.5f, 0f);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+
+        pet.Position = new(-0f, 0f, 2f);
+        Assert.Equal(BitConverter.SingleToInt32Bits(0f), BitConverter.SingleToInt32Bits(pet.Position.X));
+        pet.Rotation = turned;
+        Assert.Equal(Quaternion.Normalize(turned), pet.Rotation);
+        pet.Translate(new(0f, 0f, 1f));
+        pet.Rotation = Quaternion.Identity;
+        Assert.Equal(Quaternion.Identity, pet.Rotation);
+        AssertNear(new Vector3(MathF.Sin(0.5f), 0f, 2f + MathF.Cos(0.5f)), pet.Position);
+        Assert.Equal(pet.LocalToWorldMatrix.Translation, pet.Position);
+        AssertNear(pet.Position + new Vector3(0f, 0.5f, 0f), body.Position);
+
+        // The cached rotation and position must follow a container that moves afterwards.
+        container.Position = new(10f, 0f, 0f);
+        container.EulerAngles = new(0f, 90f, 0f);
+        AssertNear(container.TransformPoint(pet.LocalPosition), pet.Position);
+        AssertNear(container.Forward, pet.Forward);
+        AssertNear(pet.TransformPoint(new(0f, 0.5f, 0f)), body.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");

@@ -133,6 +133,26 @@ public class ParticleEmitterTests
         Assert.Contains(emitter, test.Engine.Rendering.ParticleEmitters);
     }
 
+    /// <summary>A burst cloned for every knock-out takes up the pool a destroyed one left, and emits just the same.</summary>
+    [Fact]
+    public void A_new_burst_takes_up_the_pool_a_destroyed_one_left_and_emits_the_same()
+    {
+        using var test = new TestEngine();
+        var first = MakeEmitter();
+        first.Play();
+        GameObject.Destroy(first.GameObject);
+        test.Step();
+
+        var second = MakeEmitter();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.Play();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(12, second.ParticleCount);
+        Assert.Equal(0, first.ParticleCount);
+    }
+
     private static ParticleEmitter MakeEmitter()
     {
         var emitter = new GameObject("fx").AddComponent<ParticleEmitter>();
