@@ -113,17 +113,23 @@ public sealed class SceneRenderer : IDisposable
             }
 
             DrawView(world, new ViewPass(cameras, i, Hud: false, frame, width, height));
-            if (cameras.HasHud(i))
-            {
-                View3D.ClearDepth();
-                DrawView(world, new ViewPass(cameras, i, Hud: true, frame, width, height));
-            }
         }
 
         if (smoothingNow is not null)
         {
             smoothingNow.End();
+            smoothingNow = null;
             DrawLabelsAfterSmoothing(world);
+        }
+
+        // The HUDs go over every camera's world, its labels included, and are not smoothed.
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras.HasHud(i))
+            {
+                View3D.ClearDepth();
+                DrawView(world, new ViewPass(cameras, i, Hud: true, frame, width, height));
+            }
         }
 
         Quads.BeginFlat();

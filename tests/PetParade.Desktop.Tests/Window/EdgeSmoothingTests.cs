@@ -51,6 +51,59 @@ public sealed class EdgeSmoothingTests(GameWindowFixture window)
         });
     }
 
+    [WindowFact]
+    public void A_camera_s_hud_covers_the_world_s_labels_with_and_without_smoothing()
+    {
+        window.Run(() =>
+        {
+            using var scene = new WindowScene(window, BuildHudOverLabel);
+            scene.Frames(2);
+            try
+            {
+                foreach (bool smooth in new[] { false, true })
+                {
+                    window.Renderer.SmoothEdges = smooth;
+                    var pixels = scene.Capture();
+                    int width = scene.Engine.ScreenWidth;
+                    int height = scene.Engine.ScreenHeight;
+                    int shown = 0;
+                    for (int y = height / 3; y < height * 2 / 3; y++)
+                    {
+                        for (int x = width / 3; x < width * 2 / 3; x++)
+                        {
+                            shown += Hues.Of(Pixels.At(pixels, width, x, y)) == "G" ? 0 : 1;
+                        }
+                    }
+
+                    Assert.True(shown == 0, $"smoothing {(smooth ? "on" : "off")}: {shown} pixels of the world's label show through the HUD");
+                }
+            }
+            finally
+            {
+                window.Renderer.SmoothEdges = false;
+            }
+        });
+    }
+
+    /// <summary>A big white world label straight ahead, and a green card hung on the camera in front of it.</summary>
+    private static void BuildHudOverLabel()
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.ClearColor = Color.Black;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+
+        var label = new GameObject("label").AddComponent<TextMesh>();
+        label.Text = "Biscuit";
+        label.Color = Color.White;
+        label.CharacterSize = 1f;
+
+        var card = new GameObject("card").AddComponent<MeshRenderer>();
+        card.Mesh = new MeshBuilder("card").AddQuad(MeshBuilder.Place(Vector3.Zero, new Vector3(6f, 4f, 1f), Vector3.Zero)).Build();
+        card.Material = new Material("green", new Color(0f, 1f, 0f));
+        card.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        card.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+    }
+
     private static void Build()
     {
         var camera = new GameObject("camera").AddComponent<Camera>();
