@@ -102,7 +102,7 @@ public sealed class Controll : Component
         }
         else
         {
-            names = PlayerPrefs.GetString(Keys.Nickname);
+            names = Nickname.Current;
         }
 
         MainSystem = GameObject.Find(MatchObjects.MainSystem);

@@ -25,8 +25,6 @@ public sealed class MainMenu : Component
     private const int UpgradeBadgeGold = 4000;
     private const int StartingGold = 3950;
     private const int NeverClaimed = 999;
-    public const string EnglishNickname = "Player1";
-    public const string ChineseNickname = "玩家1";
 
     internal static readonly Vector3 Shown = Vector3.Zero;
     internal static readonly Vector3 Hidden = new(0f, 999f, 0f);
@@ -136,7 +134,7 @@ public sealed class MainMenu : Component
     {
         PlayerPrefs.SetInt(Keys.GiftDay, NeverClaimed);
         Destroy(GameObject.Find(MenuObjects.Controls.Instagram));
-        PlayerPrefs.SetString(Keys.Nickname, PlayerPrefs.GetString(Keys.Lang) == Localization.LocalizationManager.english ? EnglishNickname : ChineseNickname);
+        PlayerPrefs.SetString(Keys.Nickname, Nickname.Default);
         PlayerPrefs.SetInt(Keys.NewDay, NeverClaimed);
         PlayerPrefs.SetInt(Keys.WeekDay, 1);
         PlayerPrefs.SetInt(Keys.FirstStart, 1);

@@ -32,6 +32,16 @@ public sealed class MatchSceneTests : IDisposable
         Assert.True(GameObject.Find("Music")!.GetComponent<AudioSource>()!.IsPlaying);
     }
 
+    // Test mode plays in Chinese; the first start's default by language is the menu's test.
+    [Fact]
+    public void A_match_played_before_any_name_was_stored_gives_the_hero_the_first_start_s_name()
+    {
+        game.Load(MatchScene.Name);
+        game.StepSeconds(1.2f);   // the leaderboard fills its rows once a second
+
+        Assert.Equal("玩家1", GameObject.Find("numHero")!.Transform.Find("name")!.GameObject.GetComponent<TextMesh>()!.Text);
+    }
+
     [Fact]
     public void The_hero_waits_for_the_first_tap_then_walks_and_turns_with_the_stick()
     {
