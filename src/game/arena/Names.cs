@@ -6,7 +6,9 @@ namespace PetParade.Game.Arena;
 
 /// <summary>
 /// Names a rival as it is created: four times in five from the pool of the interface's language,
-/// otherwise a generic player label with a number. Its work done, it leaves the object.
+/// otherwise a generic player label with a number. A pool name another leader already goes by gives
+/// way to the next free one, so the leaderboard never lists one name twice. Its work done, it
+/// leaves the object.
 /// </summary>
 public sealed class Names : Component
 {
@@ -26,9 +28,40 @@ public sealed class Names : Component
         int a = Random.Range(0, 5);
         bool english = PlayerPrefs.GetString(Keys.Lang) == English;
         var pool = english ? LatinEntries : ChineseEntries;
-        GetComponent<Controll>()!.names = a != 0
-            ? pool[Random.Range(0, pool.Length)]
+        var leader = GetComponent<Controll>()!;
+        leader.names = a != 0
+            ? Unused(pool, Random.Range(0, pool.Length), leader)
             : (english ? LatinLabel : ChineseLabel) + Random.Range(LowestNumber, NumberLimit);
         Destroy(this);
+    }
+
+    /// <summary>The drawn entry, or the next one round the pool that no other leader goes by (the drawn one if all are taken).</summary>
+    private static string Unused(string[] pool, int drawn, Controll leader)
+    {
+        // A rival's creation clones a whole leader, so this look-up's list is small change beside it.
+        var leaders = GameObject.FindObjectsOfType<Controll>();
+        for (int step = 0; step < pool.Length; step++)
+        {
+            string name = pool[(drawn + step) % pool.Length];
+            if (!Taken(name, leader, leaders))
+            {
+                return name;
+            }
+        }
+
+        return pool[drawn];
+    }
+
+    private static bool Taken(string name, Controll leader, Controll[] leaders)
+    {
+        foreach (var other in leaders)
+        {
+            if (!ReferenceEquals(other, leader) && other.names == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

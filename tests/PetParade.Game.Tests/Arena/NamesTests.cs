@@ -31,6 +31,17 @@ public class NamesTests
     }
 
     [Fact]
+    public void Rivals_alive_together_never_share_a_pool_name()
+    {
+        using var game = new GameTestEngine();
+        PlayerPrefs.SetString("lang", "en");
+
+        var names = Enumerable.Range(0, 200).Select(_ => NewRival().names).Where(n => !n.StartsWith("Player", StringComparison.Ordinal)).ToArray();
+
+        Assert.Equal(names.Length, names.Distinct().Count());
+    }
+
+    [Fact]
     public void The_name_is_in_place_as_the_rival_is_created_and_the_component_then_leaves()
     {
         using var game = new GameTestEngine();
