@@ -126,6 +126,8 @@ public abstract class Component
 
     public void SendMessage(string methodName, object? argument = null) => GameObject.SendMessage(methodName, argument);
 
+    public void SendMessage<T>(string methodName, T argument) => GameObject.SendMessage(methodName, argument);
+
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(Action action, float seconds) => Engine.Current.Scheduler.Invoke(this, action, seconds);
 

@@ -218,6 +218,17 @@ public sealed class GameObject
         Messages.Send(this, methodName, argument);
     }
 
+    /// <summary>As <see cref="SendMessage(string, object?)"/>; a value argument reaches its receivers unboxed.</summary>
+    public void SendMessage<T>(string methodName, T argument)
+    {
+        if (!ActiveInHierarchy || IsDestroyed)
+        {
+            return;
+        }
+
+        Messages.Send(this, methodName, argument);
+    }
+
     // Scene-wide look-ups: exact names, active objects of the playing scenes only.
     public static GameObject? Find(string name) => Engine.Current.Objects.Find(name);
 

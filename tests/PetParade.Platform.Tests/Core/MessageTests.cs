@@ -22,6 +22,35 @@ public class MessageTests
     }
 
     [Fact]
+    public void Value_arguments_reach_wider_parameters_and_cost_nothing_once_the_receiver_is_known()
+    {
+        using var test = new TestEngine();
+        var target = new GameObject("t");
+        var counter = target.AddComponent<Counter>();
+
+        target.SendMessage("Keep", 4);
+        target.SendMessage("Keep", (int?)5);
+        target.SendMessage("Keep", (int?)null);
+        SendSome(target);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SendSome(target);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new object?[] { 4, 5 }, counter.Kept);
+        Assert.Equal((400, 200), (counter.Total, counter.Hits));
+        Assert.Equal(0, allocated);
+    }
+
+    private static void SendSome(GameObject target)
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            target.SendMessage("Take", 2);
+            target.SendMessage("Hit");
+        }
+    }
+
+    [Fact]
     public void A_message_nobody_handles_is_no_error()
     {
         using var test = new TestEngine();
@@ -47,5 +76,18 @@ public class MessageTests
         public void Move(Vector3 by) => Got.Add("Move " + by);
 
         internal void Secret() => Got.Add("Secret");
+    }
+
+    private sealed class Counter : Component
+    {
+        public List<object?> Kept = new();
+        public int Total;
+        public int Hits;
+
+        public void Keep(object value) => Kept.Add(value);
+
+        public void Take(int amount) => Total += amount;
+
+        public void Hit() => Hits++;
     }
 }
