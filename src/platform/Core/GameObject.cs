@@ -97,9 +97,9 @@ public sealed class GameObject
     /// <summary>
     /// The game's promise for this template: nothing keeps a clone of it, or anything in one, past the
     /// clone's destruction. <see cref="Instantiate(GameObject)"/> may then take up a destroyed clone
-    /// and fill it again instead of making a new tree, so effects and scenery cloned all match long
-    /// cost nothing once the first ones have gone. Fails at once when a component of the template
-    /// keeps state from its constructor that could not be put back.
+    /// and fill it again instead of making a new tree, so what is cloned over and over costs nothing
+    /// once the first ones have gone. Fails at once when a component of the template keeps state
+    /// from its constructor that could not be put back.
     /// </summary>
     public void RecycleClones()
     {
