@@ -6,14 +6,9 @@ namespace PetParade.Game.Hud;
 /// </summary>
 public sealed class OneShotEffect : Component
 {
-    [NotCloned]
-    private ParticleEmitter[] emitters = [];
-
     // The sparks start in their first frame, so until that frame has passed the effect cannot be done.
     [NotCloned]
     private bool launched;
-
-    protected override void Awake() => emitters = GameObject.GetComponentsInChildren<ParticleEmitter>();
 
     protected override void Update()
     {
@@ -21,17 +16,30 @@ public sealed class OneShotEffect : Component
         {
             launched = true;
         }
-        else if (!AnySparks())
+        else if (!AnySparks(GameObject))
         {
             Destroy(GameObject);
         }
     }
 
-    private bool AnySparks()
+    // The emitters are looked for in the effect's own tree each time rather than listed once, so a
+    // burst wakes without making a list; the tree never changes once cloned.
+    private static bool AnySparks(GameObject part)
     {
-        foreach (var emitter in emitters)
+        var components = part.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (emitter.IsAlive)
+            if (components[i] is ParticleEmitter { IsDestroyed: false, IsAlive: true })
+            {
+                return true;
+            }
+        }
+
+        var transform = part.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy && AnySparks(child))
             {
                 return true;
             }

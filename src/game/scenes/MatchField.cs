@@ -118,7 +118,10 @@ internal static class MatchField
         ];
     }
 
-    /// <summary>Scenery never blocks a crowd: its collider is a trigger, only there so the spawner sees the spot taken.</summary>
+    /// <summary>
+    /// Scenery never blocks a crowd: its collider is a trigger, only there so the spawner sees the spot
+    /// taken. Spawners clone pieces and forget them, and rays skip their layer, so their clones can be recycled.
+    /// </summary>
     private static GameObject Piece(string name, Model model, float radius)
     {
         var piece = GameObject.CreateTemplate(name).OnLayer(Layers.IgnoreRaycast)
@@ -131,7 +134,7 @@ internal static class MatchField
             })
             .With<DestroyFar>();
         model.AddTo(piece);
-        return piece;
+        return piece.RecyclingClones();
     }
 
     /// <summary>

@@ -25,7 +25,10 @@ internal static class MatchPickups
     /// <summary>A pooled burst: the pool parks it when its sparks are done and hands it out again.</summary>
     public static GameObject Burst(string name, Color colour) => Sparks(GameObject.CreateTemplate(name), colour, sparks: 14, size: 0.3f);
 
-    /// <summary>A pickup that spins and floats over a glowing ring in its own colour, so it catches the eye.</summary>
+    /// <summary>
+    /// A pickup that spins and floats over a glowing ring in its own colour, so it catches the eye.
+    /// The drops are cloned and forgotten; only contacts reach one, so its clones can be recycled.
+    /// </summary>
     private static GameObject Boost(string kind, Model model, Color glow)
     {
         var boost = GameObject.CreateTemplate(kind)
@@ -57,12 +60,15 @@ internal static class MatchPickups
                 a.Amplitude = 1.5f;
             });
         });
-        return boost;
+        return boost.RecyclingClones();
     }
 
-    /// <summary>A burst cloned where something happened, which clears itself away once its sparks are done.</summary>
+    /// <summary>
+    /// A burst cloned where something happened, which clears itself away once its sparks are done.
+    /// Whoever clones one lets go of it at once, so its clones can be recycled.
+    /// </summary>
     private static GameObject OneShot(string name, Color colour, int sparks, float size) =>
-        Sparks(GameObject.CreateTemplate(name), colour, sparks, size).With<OneShotEffect>();
+        Sparks(GameObject.CreateTemplate(name), colour, sparks, size).With<OneShotEffect>().RecyclingClones();
 
     private static GameObject Sparks(GameObject effect, Color colour, int sparks, float size) =>
         effect.With<ParticleEmitter>(p =>

@@ -49,6 +49,13 @@ public static class SceneKit
         return gameObject;
     }
 
+    /// <summary>The template's promise that nothing keeps a clone of it once destroyed, so the engine may fill destroyed ones again.</summary>
+    public static GameObject RecyclingClones(this GameObject template)
+    {
+        template.RecycleClones();
+        return template;
+    }
+
     public static GameObject With<T>(this GameObject gameObject, Action<T>? setUp = null)
         where T : Component, new()
     {

@@ -19,11 +19,21 @@ internal sealed class CloneMap
 
     private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
 
+    // A destroyed clone being filled again: its objects in the order the copy makes them (parents
+    // before children) and their components in the originals' order, each taken once.
+    private readonly List<GameObject> spareObjects = new();
+    private readonly List<Component> spareComponents = new();
+    private int nextSpareObject;
+    private int nextSpareComponent;
+
     /// <summary>The copied objects' originals, parents before children.</summary>
     public List<GameObject> Sources { get; } = new();
 
     /// <summary>Every copied component with its twin, in the originals' order.</summary>
     public List<(Component Source, Component Copy)> Components { get; } = new();
+
+    /// <summary>The copy is of a template that recycles its clones: each of its objects remembers what it was copied from.</summary>
+    public bool Recycling { get; set; }
 
     public static CloneMap Rent()
     {
@@ -36,7 +46,64 @@ internal sealed class CloneMap
         map.copies.Clear();
         map.Sources.Clear();
         map.Components.Clear();
+        map.ForgetSpare();
+        map.Recycling = false;
         free!.Push(map);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="spare"/>, a destroyed clone of <paramref name="template"/>, to be filled
+    /// again, provided it still has the template's shape object for object and component for
+    /// component, and none of its components threw (their faults are reported once per life).
+    /// </summary>
+    public bool TakeSpare(GameObject template, GameObject spare, FaultReporter faults)
+    {
+        if (Matches(template, spare, faults))
+        {
+            return true;
+        }
+
+        ForgetSpare();
+        return false;
+    }
+
+    /// <summary>The copy of <paramref name="source"/>: the spare's next object put back as new, or a new one.</summary>
+    public GameObject NewObject(GameObject source, string name, ObjectHome home)
+    {
+        GameObject copy;
+        if (nextSpareObject < spareObjects.Count)
+        {
+            copy = spareObjects[nextSpareObject++];
+            copy.Revive(name, home);
+        }
+        else
+        {
+            copy = GameObject.CreateIn(name, home);
+        }
+
+        if (Recycling)
+        {
+            copy.ClonedFrom = source;
+        }
+
+        return copy;
+    }
+
+    /// <summary>A component to fill as the copy of one of <paramref name="plan"/>'s type: the spare's next one put back as new, or a new one.</summary>
+    public Component NewComponent(ComponentPlan plan)
+    {
+        if (nextSpareComponent < spareComponents.Count)
+        {
+            return plan.Revive(spareComponents[nextSpareComponent++]);
+        }
+
+        // A component added to the template after its promise is checked at its first copy.
+        if (Recycling)
+        {
+            plan.CheckRecyclable();
+        }
+
+        return plan.Create();
     }
 
     public void AddObject(GameObject source, GameObject copy)
@@ -66,6 +133,56 @@ internal sealed class CloneMap
         IList list when IsGenericList(value.GetType()) => ListCopier(value.GetType())(list, this),
         _ => value,
     };
+
+    private bool Matches(GameObject original, GameObject spare, FaultReporter faults)
+    {
+        if (spare.ClonedFrom != original || spare.Transform.ChildCount != original.Transform.ChildCount)
+        {
+            return false;
+        }
+
+        spareObjects.Add(spare);
+        var wanted = original.Components;
+        var held = spare.Components;
+        int next = 0;
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            if (wanted[i].IsDestroyed)
+            {
+                continue;
+            }
+
+            if (next == held.Count || held[next].GetType() != wanted[i].GetType() || faults.Blames(held[next]))
+            {
+                return false;
+            }
+
+            spareComponents.Add(held[next++]);
+        }
+
+        if (next != held.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < original.Transform.ChildCount; i++)
+        {
+            if (!Matches(original.Transform.GetChild(i).GameObject, spare.Transform.GetChild(i).GameObject, faults))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void ForgetSpare()
+    {
+        spareObjects.Clear();
+        spareComponents.Clear();
+        nextSpareObject = 0;
+        nextSpareComponent = 0;
+    }
 
     // Values and strings are copied as they are, so only arrays of references need a walk.
     private Array CopyArray(Array array)

@@ -57,6 +57,18 @@ public abstract class Component
     /// <summary>Sets the flag without the enable/disable hooks, for a copy that is not attached yet.</summary>
     internal void SetEnabledSilently(bool value) => enabled = value;
 
+    /// <summary>Back to how the constructor leaves the engine's part of a component, for a destroyed clone taken up again.</summary>
+    internal void ReviveLifecycle()
+    {
+        enabled = true;
+        gameObject = null;
+        IsDestroyed = false;
+        Hooks = Hooks.None;
+        Awoken = false;
+        Started = false;
+        EnabledNotified = false;
+    }
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;

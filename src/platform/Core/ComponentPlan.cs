@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace PetParade.Platform;
 
@@ -8,18 +9,24 @@ namespace PetParade.Platform;
 /// How to copy one component type, compiled once: make a fresh instance (so runtime state marked
 /// [NotCloned] and read-only fields start as the constructor leaves them), then copy the other
 /// fields. Values and strings are assigned as they are, without boxing; references go through
-/// <see cref="CloneMap.CopyReference"/>.
+/// <see cref="CloneMap.CopyReference"/>. For a recycled clone the instance is a destroyed one put
+/// back as the constructor left it: a second plan, compiled on first need, sets every field the
+/// copy does not fill to the value a new instance has.
 /// </summary>
 internal sealed class ComponentPlan
 {
     private static readonly ConcurrentDictionary<Type, ComponentPlan> Plans = new();
     private static readonly MethodInfo CopyReference = typeof(CloneMap).GetMethod(nameof(CloneMap.CopyReference))!;
+    private static readonly MethodInfo HoldsReferences = typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!;
 
+    private readonly Type type;
     private readonly Func<Component> create;
     private readonly Action<Component, Component, CloneMap> copyFields;
+    private Action<Component>? resetFields;
 
     private ComponentPlan(Type type)
     {
+        this.type = type;
         var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new InvalidOperationException($"{type.Name} needs a parameterless constructor to be cloned.");
         create = Expression.Lambda<Func<Component>>(Expression.New(constructor)).Compile();
@@ -31,6 +38,18 @@ internal sealed class ComponentPlan
     public Component Create() => create();
 
     public void CopyFields(Component source, Component copy, CloneMap map) => copyFields(source, copy, map);
+
+    /// <summary>Throws unless a destroyed instance can be put back exactly as the constructor leaves a new one.</summary>
+    public void CheckRecyclable() => resetFields ??= CompileReset(type, create());
+
+    /// <summary>Puts a destroyed instance back as the constructor left it, to be filled as a fresh copy.</summary>
+    public Component Revive(Component spent)
+    {
+        CheckRecyclable();
+        spent.ReviveLifecycle();
+        resetFields!(spent);
+        return spent;
+    }
 
     private static Action<Component, Component, CloneMap> CompileFieldCopy(Type type)
     {
@@ -59,19 +78,68 @@ internal sealed class ComponentPlan
         return Expression.Lambda<Action<Component, Component, CloneMap>>(block, source, copy, map).Compile();
     }
 
+    /// <summary>
+    /// Every field the copy leaves alone gets the value <paramref name="fresh"/> has from the constructor.
+    /// That works for values, strings, null and empty arrays, which a new instance may share; a list or
+    /// other object the constructor makes would have to be new for each instance, so it is refused.
+    /// A read-only field keeps its constructor value for good unless it holds something that can change.
+    /// </summary>
+    private static Action<Component> CompileReset(Type type, Component fresh)
+    {
+        var target = Expression.Parameter(typeof(Component), "spent");
+        var typed = Expression.Variable(type, "to");
+        var body = new List<Expression> { Expression.Assign(typed, Expression.Convert(target, type)) };
+        foreach (var field in StateFields(type))
+        {
+            if (IsCopied(field))
+            {
+                continue;
+            }
+
+            object? value = field.GetValue(fresh);
+            if (!CanShare(field.FieldType, value))
+            {
+                throw new InvalidOperationException(
+                    $"{type.Name}.{field.Name} starts with a {value!.GetType().Name} of its own, so a recycled {type.Name} could not start as a new one: "
+                    + "let the clone copy it from the template, or make it when first needed.");
+            }
+
+            if (!field.IsInitOnly)
+            {
+                Expression constant = value is null ? Expression.Default(field.FieldType) : Expression.Constant(value, field.FieldType);
+                body.Add(Expression.Assign(Expression.Field(typed, field), constant));
+            }
+        }
+
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<Component>>(Expression.Block([typed], body), target).Compile();
+    }
+
+    private static bool CanShare(Type fieldType, object? value) => value switch
+    {
+        null or string => true,
+        Array array => array.Length == 0,
+        _ when fieldType.IsValueType => !(bool)HoldsReferences.MakeGenericMethod(fieldType).Invoke(null, null)! || value.Equals(Activator.CreateInstance(fieldType)),
+        _ => false,
+    };
+
     private static List<FieldInfo> CopiedFields(Type type)
+    {
+        var fields = StateFields(type);
+        fields.RemoveAll(field => !IsCopied(field));
+        return fields;
+    }
+
+    private static bool IsCopied(FieldInfo field) => !field.IsInitOnly && !field.IsDefined(typeof(NotClonedAttribute), inherit: false);
+
+    /// <summary>The instance fields of the type and its bases below <see cref="Component"/>.</summary>
+    private static List<FieldInfo> StateFields(Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            foreach (var field in t.GetFields(flags))
-            {
-                if (!field.IsInitOnly && !field.IsDefined(typeof(NotClonedAttribute), inherit: false))
-                {
-                    fields.Add(field);
-                }
-            }
+            fields.AddRange(t.GetFields(flags));
         }
 
         return fields;

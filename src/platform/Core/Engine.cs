@@ -125,7 +125,7 @@ public sealed class Engine : IDisposable
 
     private void EndFrame()
     {
-        Objects.ProcessDestroys(Scheduler);
+        Objects.ProcessDestroys(Scheduler, Rendering);
         Scenes.EndOfFrame();
         Audio.Update(Clock.UnscaledDeltaTime);
         Settings.FlushIfChanged();

@@ -9,15 +9,20 @@ namespace PetParade.Platform;
 internal sealed class FaultReporter(LogSink log)
 {
     private readonly HashSet<(Component Source, string Place)> reported = new();
+    private readonly HashSet<Component> blamed = new();
 
     /// <summary><paramref name="place"/> names the call, such as "Update" or "Blink (coroutine)".</summary>
     public void Report(Component source, string place, Exception exception)
     {
         if (reported.Add((source, place)))
         {
+            blamed.Add(source);
             log.WriteException(Summary(source, place, exception), exception);
         }
     }
+
+    /// <summary>Whether <paramref name="component"/> has thrown: it is not taken up again as part of a recycled clone, since it would stay silent.</summary>
+    public bool Blames(Component component) => blamed.Count > 0 && blamed.Contains(component);
 
     /// <summary>The method a compiler-made name stands for: "&lt;Blink&gt;d__5" is "Blink".</summary>
     public static string CodeName(string compiledName)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace PetParade.Platform;
@@ -11,9 +12,9 @@ public sealed class GameObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> components = new();
-    private bool activeSelf = true;
+    private bool activeSelf;
     private string? cloneNameOf;
-    private string cloneName = "";
+    private string cloneName;
     private string name;
 
     /// <summary>Creates an object in the scene being built or played.</summary>
@@ -24,10 +25,8 @@ public sealed class GameObject
 
     private GameObject(string name, ObjectHome home)
     {
-        this.name = name;
         Transform = new Transform(this);
-        Home = home;
-        home.Register(this);
+        Begin(name, home);
     }
 
     public string Name
@@ -44,7 +43,7 @@ public sealed class GameObject
         }
     }
 
-    public string Tag { get; set; } = Untagged;
+    public string Tag { get; set; }
 
     public int Layer { get; set; }
 
@@ -52,9 +51,12 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy { get; private set; } = true;
+    public bool ActiveInHierarchy { get; private set; }
 
     public bool IsTemplate => Home.IsTemplateHome;
+
+    /// <summary>Set on a template by <see cref="RecycleClones"/>.</summary>
+    public bool RecyclesClones { get; private set; }
 
     /// <summary>Set at the end of the frame in which the object was destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -65,6 +67,9 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
 
     internal ObjectHome Home { get; set; }
+
+    /// <summary>The template object this one was copied from, kept only in clones of a template that recycles its clones.</summary>
+    internal GameObject? ClonedFrom { get; set; }
 
     /// <summary>When the object joined its scene: scene order, for look-ups by name.</summary>
     internal long SceneOrder { get; set; }
@@ -88,6 +93,24 @@ public sealed class GameObject
 
     /// <summary>Creates a template: an object outside every scene, never updated, drawn or found, only cloned.</summary>
     public static GameObject CreateTemplate(string name) => new(name, Engine.Current.Objects.Templates);
+
+    /// <summary>
+    /// The game's promise for this template: nothing keeps a clone of it, or anything in one, past the
+    /// clone's destruction. <see cref="Instantiate(GameObject)"/> may then take up a destroyed clone
+    /// and fill it again instead of making a new tree, so what is cloned over and over costs nothing
+    /// once the first ones have gone. Fails at once when a component of the template keeps state
+    /// from its constructor that could not be put back.
+    /// </summary>
+    public void RecycleClones()
+    {
+        if (!IsTemplate || Transform.Parent is not null)
+        {
+            throw new InvalidOperationException($"'{Name}' is not the root of a template: only templates' clones are recycled.");
+        }
+
+        CheckRecyclable(this);
+        RecyclesClones = true;
+    }
 
     /// <summary>Creates a child in the same place (scene or template) as this object.</summary>
     public GameObject CreateChild(string name)
@@ -279,6 +302,14 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
+    /// <summary>Puts a destroyed clone back as the constructor leaves a new object, for a clone to be made into it.</summary>
+    internal void Revive(string newName, ObjectHome home)
+    {
+        components.Clear();
+        Transform.Revive();
+        Begin(newName, home);
+    }
+
     internal void CopyStateFrom(GameObject source)
     {
         Tag = source.Tag;
@@ -313,6 +344,40 @@ public sealed class GameObject
         }
 
         ListPool<GameObject>.Return(changed);
+    }
+
+    /// <summary>Throws when a component in a recycling template could not be put back as its constructor left it.</summary>
+    private static void CheckRecyclable(GameObject templateObject)
+    {
+        foreach (var component in templateObject.components)
+        {
+            ComponentPlan.For(component.GetType()).CheckRecyclable();
+        }
+
+        for (int i = 0; i < templateObject.Transform.ChildCount; i++)
+        {
+            CheckRecyclable(templateObject.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    // The state a new object starts in, and a revived one again.
+    [MemberNotNull(nameof(name), nameof(cloneName), nameof(Tag), nameof(Home))]
+    private void Begin(string newName, ObjectHome home)
+    {
+        name = newName;
+        activeSelf = true;
+        cloneNameOf = null;
+        cloneName = "";
+        Tag = Untagged;
+        Layer = 0;
+        ActiveInHierarchy = true;
+        IsDestroyed = false;
+        IsDestroyPending = false;
+        RecyclesClones = false;
+        ClonedFrom = null;
+        SceneOrder = 0;
+        Home = home;
+        home.Register(this);
     }
 
     private void CollectActivityChanges(List<GameObject> changed)

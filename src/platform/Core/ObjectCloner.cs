@@ -5,17 +5,25 @@ namespace PetParade.Platform;
 /// <summary>
 /// Deep copies of object trees. Values and strings are copied; references into the copied tree are
 /// redirected to the copies, references out of it are kept; arrays and lists become new containers
-/// under the same rule. Fields marked [NotCloned] are runtime state and start fresh.
+/// under the same rule. Fields marked [NotCloned] are runtime state and start fresh. A template
+/// that recycles its clones is copied into one of its destroyed clones when there is one.
 /// </summary>
 internal static class ObjectCloner
 {
     public static GameObject Clone(GameObject original, Vector3 position, Quaternion rotation, Transform? parent, bool keepWorldPose)
     {
-        var world = Engine.Current.Objects;
+        var engine = Engine.Current;
+        var world = engine.Objects;
         var map = CloneMap.Rent();
         world.BeginBatch();
         try
         {
+            if (original.RecyclesClones)
+            {
+                map.Recycling = true;
+                world.Spares.TakeInto(map, original, engine.Faults);
+            }
+
             var copy = CopyTree(original, map, world.CreationHome, isRoot: true);
             if (parent is not null)
             {
@@ -44,7 +52,7 @@ internal static class ObjectCloner
 
     private static GameObject CopyTree(GameObject source, CloneMap map, ObjectHome home, bool isRoot)
     {
-        var copy = GameObject.CreateIn(isRoot ? source.CloneName : source.Name, home);
+        var copy = map.NewObject(source, isRoot ? source.CloneName : source.Name, home);
         copy.CopyStateFrom(source);
         copy.Transform.CopyLocalPose(source.Transform);
         map.AddObject(source, copy);
@@ -68,7 +76,7 @@ internal static class ObjectCloner
                 var component = components[i];
                 if (!component.IsDestroyed)
                 {
-                    map.AddComponent(component, ComponentPlan.For(component.GetType()).Create());
+                    map.AddComponent(component, map.NewComponent(ComponentPlan.For(component.GetType())));
                 }
             }
         }

@@ -11,12 +11,12 @@ public sealed class Transform
 {
     private readonly List<Transform> children = new();
     private Vector3 localPosition;
-    private Quaternion localRotation = Quaternion.Identity;
-    private Vector3 localScale = Vector3.One;
-    private bool worldDirty = true;
+    private Quaternion localRotation;
+    private Vector3 localScale;
+    private bool worldDirty;
     private Vector3 worldPosition;
-    private Quaternion worldRotation = Quaternion.Identity;
-    private Vector3 lossyScale = Vector3.One;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
 
     // A refresh builds the matrix only; world rotation and scale follow when asked for, and the
     // local matrix is kept while the local values stand, since most children only ride along.
@@ -24,15 +24,19 @@ public sealed class Transform
     private bool localMatrixKnown;
     private Matrix4x4 localMatrix;
     private int matrixVersion;
-    private Matrix4x4 localToWorld = Matrix4x4.Identity;
-    private bool untransformed = true;
+    private Matrix4x4 localToWorld;
+    private bool untransformed;
 
     // A flat transform (no parent, or an untransformed one) has its world rotation from its local
     // one alone: it is kept here between moves without building the matrix.
     private bool flatRotationKnown;
     private Quaternion flatRotation;
 
-    internal Transform(GameObject gameObject) => GameObject = gameObject;
+    internal Transform(GameObject gameObject)
+    {
+        GameObject = gameObject;
+        Revive();
+    }
 
     public GameObject GameObject { get; }
 
@@ -281,6 +285,29 @@ public sealed class Transform
             forward.X, forward.Y, forward.Z, 0f,
             0f, 0f, 0f, 1f);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    /// <summary>The state a new transform starts in: at the origin, unparented, childless; a revived clone's starts there again.</summary>
+    internal void Revive()
+    {
+        children.Clear();
+        Parent = null;
+        FirstMoveWatcher = null;
+        localPosition = Vector3.Zero;
+        localRotation = Quaternion.Identity;
+        localScale = Vector3.One;
+        worldDirty = true;
+        worldPosition = Vector3.Zero;
+        worldRotation = Quaternion.Identity;
+        lossyScale = Vector3.One;
+        worldPoseKnown = false;
+        localMatrixKnown = false;
+        localMatrix = default;
+        matrixVersion = 0;
+        localToWorld = Matrix4x4.Identity;
+        untransformed = true;
+        flatRotationKnown = false;
+        flatRotation = default;
     }
 
     internal void CopyLocalPose(Transform source)

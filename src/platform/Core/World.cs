@@ -16,6 +16,7 @@ internal sealed class World
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(GameObject Target, float Remaining)> delayedDestroys = new();
     private readonly Predicate<Component> isDestroyed = c => c.IsDestroyed;
+    private readonly Predicate<(GameObject Target, float Remaining)> targetDestroyed = d => d.Target.IsDestroyed;
     private int batchDepth;
     private bool anythingDestroyed;
 
@@ -31,6 +32,9 @@ internal sealed class World
     public Scene Persistent { get; }
 
     public Scene ActiveScene { get; private set; }
+
+    /// <summary>Destroyed clones of recycling templates, for their next clones to be made into.</summary>
+    public CloneSpares Spares { get; } = new();
 
     /// <summary>New objects go to the scene being built, or else the playing one.</summary>
     public ObjectHome CreationHome => ActiveScene;
@@ -312,7 +316,7 @@ internal sealed class World
     }
 
     /// <summary>Ends everything destroyed this frame, including what their OnDestroy destroys.</summary>
-    public void ProcessDestroys(Scheduler scheduler)
+    public void ProcessDestroys(Scheduler scheduler, RenderWorld rendering)
     {
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
@@ -334,10 +338,18 @@ internal sealed class World
         {
             Sweep();
         }
+
+        if (Spares.AnyEnded)
+        {
+            // What would only have been skipped later for being destroyed must not find these alive again.
+            delayedDestroys.RemoveAll(targetDestroyed);
+            rendering.ForgetLostWithDestroyedOwners();
+            Spares.Release();
+        }
     }
 
     /// <summary>Destroys every object of the playing scene, for a scene change.</summary>
-    public void UnloadActiveScene(Scheduler scheduler)
+    public void UnloadActiveScene(Scheduler scheduler, RenderWorld rendering)
     {
         foreach (var gameObject in ActiveScene.Objects)
         {
@@ -347,7 +359,8 @@ internal sealed class World
             }
         }
 
-        ProcessDestroys(scheduler);
+        ProcessDestroys(scheduler, rendering);
+        Spares.Clear();
         Templates.ForgetTemplatesOf(ActiveScene);
     }
 
@@ -369,6 +382,11 @@ internal sealed class World
         if (parent is not null && !parent.GameObject.IsDestroyed)
         {
             root.Transform.SetParent(null, worldPositionStays: false);
+        }
+
+        if (root.ClonedFrom is { RecyclesClones: true } && root.Transform.Parent is null)
+        {
+            Spares.Ended(root);
         }
     }
 

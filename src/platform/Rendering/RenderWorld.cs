@@ -26,6 +26,7 @@ public sealed class RenderWorld
     private readonly List<ParticleEmitter> particleEmitters = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Renderer> lostWhileVisible = new();
+    private readonly Predicate<Renderer> ownerDestroyed = r => r.GameObject.IsDestroyed;
 
     // Snapshots for the pass, since a visibility hook may switch renderers or cameras on and off.
     private readonly List<Renderer> passRenderers = new();
@@ -125,6 +126,9 @@ public sealed class RenderWorld
             lostWhileVisible.Add(renderer);
         }
     }
+
+    /// <summary>Drops the renderers of destroyed objects from those lost while visible: the pass would skip them anyway.</summary>
+    internal void ForgetLostWithDestroyedOwners() => lostWhileVisible.RemoveAll(ownerDestroyed);
 
     internal void UpdateVisibility(int screenWidth, int screenHeight)
     {

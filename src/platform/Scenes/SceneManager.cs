@@ -89,7 +89,7 @@ public sealed class SceneManager
     private void Apply(SceneLoad load)
     {
         var world = engine.Objects;
-        world.UnloadActiveScene(engine.Scheduler);
+        world.UnloadActiveScene(engine.Scheduler, engine.Rendering);
         world.CreateScene(Registry.NameAt(load.BuildIndex), load.BuildIndex);
         world.BeginBatch();
         try

@@ -1,0 +1,496 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text;
+
+namespace PetParade.Platform.Tests.Core;
+
+/// <summary>Templates that recycle their clones: a destroyed clone is filled again and lives as a new one would.</summary>
+public class RecycleTests
+{
+    private static readonly Vector3 Spot = new(1f, 0f, 8f);
+    private static readonly Quaternion Turn = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
+
+    // Numbers the engine counts on, at each registration and each physics step: every life takes the next ones.
+    private static readonly string[] RunningNumbers = ["<SceneOrder>k__BackingField", "<Id>k__BackingField", "<Slot>k__BackingField", "<StepStamp>k__BackingField"];
+
+    [Fact]
+    public void A_recycled_clone_is_field_for_field_a_fresh_one()
+    {
+        using var test = new TestEngine();
+        AddCamera();
+        var outside = new GameObject("outside");
+        var template = RichTemplate(outside);
+        template.RecycleClones();
+
+        var first = GameObject.Instantiate(template, Spot, Turn);
+        first.GetComponentInChildren<ParticleEmitter>()!.Play();
+        test.Step(30);
+        WearOut(first);
+        GameObject.Destroy(first, 5f);
+        GameObject.Destroy(first);
+        test.Step();
+
+        var ids = new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
+        var (recycled, recycledLife) = Life(test, template, ids);
+        GameObject.Destroy(recycled);
+        test.Step();
+        test.Engine.Objects.Spares.Clear();
+        var (fresh, freshLife) = Life(test, template, ids);
+
+        Assert.Same(first, recycled);
+        Assert.NotSame(first, fresh);
+        Assert.Equal(freshLife.Woken, recycledLife.Woken);
+        Assert.Equal(freshLife.Stepped, recycledLife.Stepped);
+    }
+
+    [Fact]
+    public void A_recycled_clone_wakes_again_and_joins_every_order_last()
+    {
+        using var test = new TestEngine();
+        AddCamera();
+        var journal = new Journal();
+        var template = SeenTemplate("t", journal);
+        template.RecycleClones();
+        var first = GameObject.Instantiate(template, Spot, Turn);
+        var neighbour = GameObject.Instantiate(SeenTemplate("neighbour", journal), Spot + Vector3.UnitX, Turn);
+        test.Step(3, FrameClock.FixedStep);
+        GameObject.Destroy(first, 3f);
+        GameObject.Destroy(first);
+        test.Step(1, FrameClock.FixedStep);
+
+        var recycledLife = NextLife(test, template, journal);
+        var recycled = GameObject.Find("t(Clone)")!;
+        var collider = recycled.GetComponent<SphereCollider>()!;
+        bool listedLast = test.Engine.Rendering.MeshRenderers[^1] == recycled.GetComponent<MeshRenderer>();
+        test.StepSeconds(4f);
+        bool outlivedTheOldDestroy = recycled.Exists();
+        GameObject.Destroy(recycled);
+        test.Step(1, FrameClock.FixedStep);
+        test.Engine.Objects.Spares.Clear();
+        var freshLife = NextLife(test, template, journal);
+
+        Assert.Same(first, recycled);
+        Assert.Equal(freshLife, recycledLife);
+        Assert.Equal(
+            ["t(Clone):Awake", "t(Clone):OnEnable", "t(Clone):Start", "neighbour(Clone):FixedUpdate", "t(Clone):FixedUpdate",
+                "neighbour(Clone):Update", "t(Clone):Update", "t(Clone):OnBecameVisible"],
+            recycledLife);
+        Assert.True(collider.Id > neighbour.GetComponent<SphereCollider>()!.Id, "the recycled collider takes a new id, after its neighbour's");
+        Assert.True(listedLast, "the recycled renderer is drawn last");
+        Assert.True(outlivedTheOldDestroy, "a delayed destroy of the old life never reaches the new one");
+    }
+
+    public enum Fate
+    {
+        DestroyedAsItWas,
+        DestroyedThisFrame,
+        GivenAComponent,
+        LostAComponent,
+        LostAChild,
+        DestroyedWithItsParent,
+        ThrewInUpdate,
+        TemplateWithoutThePromise,
+        SceneUnloaded,
+    }
+
+    [Theory]
+    [InlineData(Fate.DestroyedAsItWas, true)]
+    [InlineData(Fate.DestroyedThisFrame, false)]
+    [InlineData(Fate.GivenAComponent, false)]
+    [InlineData(Fate.LostAComponent, false)]
+    [InlineData(Fate.LostAChild, false)]
+    [InlineData(Fate.DestroyedWithItsParent, false)]
+    [InlineData(Fate.ThrewInUpdate, false)]
+    [InlineData(Fate.TemplateWithoutThePromise, false)]
+    [InlineData(Fate.SceneUnloaded, false)]
+    public void Only_a_clone_that_ended_with_its_template_shape_is_taken_up(Fate fate, bool takenUp)
+    {
+        using var test = new TestEngine(scenes: new SceneRegistry().Add("next", () => { }));
+        var template = GameObject.CreateTemplate("t");
+        template.AddComponent<SphereCollider>();
+        template.AddComponent<Thrower>().Throws = fate == Fate.ThrewInUpdate;
+        template.CreateChild("part").AddComponent<SpriteRenderer>();
+        if (fate != Fate.TemplateWithoutThePromise)
+        {
+            template.RecycleClones();
+        }
+
+        var holder = new GameObject("holder");
+        var first = GameObject.Instantiate(template, Spot, Turn, fate == Fate.DestroyedWithItsParent ? holder.Transform : null);
+        test.Step();
+        Befall(first, holder, fate);
+        if (fate != Fate.DestroyedThisFrame)
+        {
+            test.Step();
+        }
+
+        if (fate == Fate.SceneUnloaded)
+        {
+            test.Engine.Scenes.LoadNow("next");
+        }
+
+        var next = GameObject.Instantiate(template, Spot, Turn);
+
+        Assert.Equal(takenUp, ReferenceEquals(first, next));
+        Assert.Equal(fate == Fate.ThrewInUpdate ? 1 : 0, test.TakeLoggedExceptions().Length);
+    }
+
+    public static TheoryData<Func<GameObject, Component>, string> Unrecyclable => new()
+    {
+        { t => t.AddComponent<KeepsAList>(), "KeepsAList.seen" },
+        { t => t.AddComponent<KeepsAReadOnlyList>(), "KeepsAReadOnlyList.marks" },
+        { t => t.CreateChild("part").AddComponent<KeepsABuffer>(), "KeepsABuffer.buffer" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unrecyclable))]
+    public void A_component_that_makes_its_own_state_in_its_constructor_refuses_the_promise(Func<GameObject, Component> add, string field)
+    {
+        using var test = new TestEngine();
+        var before = GameObject.CreateTemplate("before");
+        add(before);
+        var after = GameObject.CreateTemplate("after");
+        after.RecycleClones();
+        add(after);
+
+        var refused = Assert.Throws<InvalidOperationException>(before.RecycleClones);
+        var firstClone = Assert.Throws<InvalidOperationException>(() => GameObject.Instantiate(after));
+
+        Assert.Contains(field, refused.Message, StringComparison.Ordinal);
+        Assert.Contains(field, firstClone.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Only_the_root_of_a_template_makes_the_promise()
+    {
+        using var test = new TestEngine();
+        var template = GameObject.CreateTemplate("t");
+
+        Assert.Throws<InvalidOperationException>(new GameObject("live").RecycleClones);
+        Assert.Throws<InvalidOperationException>(template.CreateChild("part").RecycleClones);
+    }
+
+    private static void Befall(GameObject clone, GameObject holder, Fate fate)
+    {
+        switch (fate)
+        {
+            case Fate.GivenAComponent:
+                clone.AddComponent<Rigidbody>();
+                break;
+            case Fate.LostAComponent:
+                GameObject.Destroy(clone.GetComponent<SphereCollider>());
+                break;
+            case Fate.LostAChild:
+                GameObject.Destroy(clone.Transform.GetChild(0).GameObject);
+                break;
+        }
+
+        GameObject.Destroy(fate == Fate.DestroyedWithItsParent ? holder : clone);
+    }
+
+    private static void AddCamera()
+    {
+        var camera = new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 2f, -4f);
+    }
+
+    /// <summary>A clone made now, written out after waking and after its first frames.</summary>
+    private static (GameObject Clone, (string Woken, string Stepped) Life) Life(TestEngine test, GameObject template, Dictionary<object, int> ids)
+    {
+        test.Engine.Random.Reseed(5);
+        var clone = GameObject.Instantiate(template, Spot, Turn);
+        string woken = StateDump.Of(clone, ids, RunningNumbers);
+
+        // A fixed step a frame, so both lives see as many whatever the clock's phase.
+        test.Step(3, FrameClock.FixedStep);
+        return (clone, (woken, StateDump.Of(clone, ids, RunningNumbers)));
+    }
+
+    private static List<string> NextLife(TestEngine test, GameObject template, Journal journal)
+    {
+        journal.Lines.Clear();
+        GameObject.Instantiate(template, Spot, Turn);
+        test.Step(1, FrameClock.FixedStep);
+        return [.. journal.Lines];
+    }
+
+    /// <summary>Engine parts and game fields of every kind: colliders, a body, sound, renderers, sparks, a clip, references in and out.</summary>
+    private static GameObject RichTemplate(GameObject outside)
+    {
+        var template = GameObject.CreateTemplate("rich");
+        template.Tag = "Pickup";
+        template.Layer = 4;
+        var collider = template.AddComponent<SphereCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = 0.7f;
+        template.AddComponent<Rigidbody>().IsKinematic = true;
+        var sound = template.AddComponent<AudioSource>();
+        sound.Clip = new AudioClip("ping", new float[441], 44100);
+        sound.PlayOnAwake = true;
+        var model = template.CreateChild("model");
+        model.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        model.AddComponent<MeshRenderer>().Mesh = new MeshBuilder("box").AddBox(MeshBuilder.Place(Vector3.Zero, Vector3.One)).Build();
+        model.AddComponent<Animation>().PlayOnAwake = AnimationClipKind.Bob;
+        model.CreateChild("tip").AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.2f, 0.2f);
+        var glow = template.CreateChild("glow");
+        glow.AddComponent<SpriteRenderer>().Sprite = Sprite.Shape(SpriteShape.Circle, 8, 8, "dot");
+        var sparks = glow.AddComponent<ParticleEmitter>();
+        sparks.PlayOnAwake = false;
+        sparks.BurstCount = 12;
+        var wear = template.AddComponent<Wear>();
+        wear.Model = model;
+        wear.Parts = [model, glow, outside];
+        wear.Outside = outside;
+        wear.Label = "fresh";
+        return template;
+    }
+
+    /// <summary>Everything a life can change on a clone that the next clone must not inherit.</summary>
+    private static void WearOut(GameObject clone)
+    {
+        clone.Name = "worn";
+        clone.Tag = "Worn";
+        clone.Layer = 9;
+        clone.Transform.Position += new Vector3(3f, 0f, 1f);
+        clone.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        clone.Transform.Find("glow")!.GameObject.SetActive(false);
+        clone.GetComponent<AudioSource>()!.Volume = 0.3f;
+        clone.GetComponent<SphereCollider>()!.Enabled = false;
+        var wear = clone.GetComponent<Wear>()!;
+        wear.Label = "worn";
+        wear.Parts.Add(clone);
+        wear.Speed = 9f;
+    }
+
+    private static GameObject SeenTemplate(string name, Journal journal)
+    {
+        var template = GameObject.CreateTemplate(name);
+        template.AddComponent<SphereCollider>();
+        template.AddComponent<MeshRenderer>().Mesh = new MeshBuilder("box").AddBox(MeshBuilder.Place(Vector3.Zero, Vector3.One)).Build();
+        template.AddComponent<Journaled>().Journal = journal;
+        return template;
+    }
+
+    public sealed class Journal
+    {
+        public List<string> Lines { get; } = new();
+    }
+
+    private sealed class Journaled : Component
+    {
+        public Journal? Journal;
+
+        protected override void Awake() => Note("Awake");
+
+        protected override void OnEnable() => Note("OnEnable");
+
+        protected override void Start() => Note("Start");
+
+        protected override void FixedUpdate() => Note("FixedUpdate");
+
+        protected override void Update() => Note("Update");
+
+        protected override void OnBecameVisible() => Note("OnBecameVisible");
+
+        protected override void OnBecameInvisible() => Note("OnBecameInvisible");
+
+        protected override void OnDisable() => Note("OnDisable");
+
+        protected override void OnDestroy() => Note("OnDestroy");
+
+        private void Note(string hook) => Journal!.Lines.Add(Name + ":" + hook);
+    }
+
+    /// <summary>Game state of every kind the clone plan and the reset plan handle.</summary>
+    private sealed class Wear : Component
+    {
+        public GameObject? Model;
+        public GameObject? Outside;
+        public List<GameObject> Parts = new();
+        public float Speed;
+        public string Label = "";
+
+        private readonly int limit = 3;
+
+        [NotCloned]
+        private int frames;
+
+        [NotCloned]
+        private int best = -1;
+
+        [NotCloned]
+        private Vector3 drift = Vector3.One;
+
+        [NotCloned]
+        private GameObject[] seen = [];
+
+        [NotCloned]
+        private Transform? lastParent;
+
+        protected override void Awake() => lastParent = Model!.Transform;
+
+        protected override void Update()
+        {
+            frames++;
+            best = Math.Max(best, frames * limit);
+            drift *= 1.5f;
+            if (frames == 2)
+            {
+                seen = [GameObject];
+            }
+        }
+    }
+
+    private sealed class Thrower : Component
+    {
+        public bool Throws;
+
+        protected override void Update()
+        {
+            if (Throws)
+            {
+                throw new InvalidOperationException("Update failed");
+            }
+        }
+    }
+
+    private sealed class KeepsAList : Component
+    {
+        [NotCloned]
+        private List<int> seen = new();
+
+        public int Seen => seen.Count;
+    }
+
+    private sealed class KeepsAReadOnlyList : Component
+    {
+        private readonly List<int> marks = new();
+
+        public int Marks => marks.Count;
+    }
+
+    private sealed class KeepsABuffer : Component
+    {
+        [NotCloned]
+        private float[] buffer = new float[4];
+
+        public int Room => buffer.Length;
+    }
+}
+
+/// <summary>
+/// Every field of an object tree, the engine's own included, written out: references into the tree
+/// as paths, lists and arrays element by element, anything else outside as a number per object.
+/// </summary>
+internal static class StateDump
+{
+    private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    public static string Of(GameObject root, Dictionary<object, int> outside, string[] skipped)
+    {
+        var paths = new Dictionary<object, string>(ReferenceEqualityComparer.Instance);
+        Name(root, "root", paths);
+        var text = new StringBuilder();
+        foreach (var (part, path) in paths)
+        {
+            text.Append(path).Append(" =");
+            foreach (var field in AllFields(part.GetType()))
+            {
+                if (!skipped.Contains(field.Name))
+                {
+                    text.Append(' ').Append(field.Name).Append('=');
+                    Write(field.GetValue(part), paths, outside, text);
+                }
+            }
+
+            text.AppendLine();
+        }
+
+        return text.ToString();
+    }
+
+    private static void Name(GameObject gameObject, string path, Dictionary<object, string> paths)
+    {
+        paths[gameObject] = path;
+        paths[gameObject.Transform] = path + ".transform";
+        for (int i = 0; i < gameObject.Components.Count; i++)
+        {
+            paths[gameObject.Components[i]] = $"{path}[{i}]";
+        }
+
+        for (int i = 0; i < gameObject.Transform.ChildCount; i++)
+        {
+            Name(gameObject.Transform.GetChild(i).GameObject, $"{path}/{i}", paths);
+        }
+    }
+
+    private static IEnumerable<FieldInfo> AllFields(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(Fields))
+            {
+                yield return field;
+            }
+        }
+    }
+
+    private static void Write(object? value, Dictionary<object, string> paths, Dictionary<object, int> outside, StringBuilder text)
+    {
+        switch (value)
+        {
+            case null:
+                text.Append("null");
+                break;
+            case string s:
+                text.Append('"').Append(s).Append('"');
+                break;
+            case float f:
+                text.Append(f.ToString("R", CultureInfo.InvariantCulture));
+                break;
+            case IConvertible convertible:
+                text.Append(convertible.ToString(CultureInfo.InvariantCulture));
+                break;
+            case ValueType:
+                text.Append('{');
+                foreach (var field in AllFields(value.GetType()))
+                {
+                    text.Append(field.Name).Append(':');
+                    Write(field.GetValue(value), paths, outside, text);
+                    text.Append(' ');
+                }
+
+                text.Append('}');
+                break;
+            case IList list when value is Array || value.GetType().IsGenericType:
+                text.Append('[');
+                foreach (object? item in list)
+                {
+                    Write(item, paths, outside, text);
+                    text.Append(',');
+                }
+
+                text.Append(']');
+                break;
+            default:
+                if (paths.TryGetValue(value, out var path))
+                {
+                    text.Append('@').Append(path);
+                }
+                else
+                {
+                    if (!outside.TryGetValue(value, out int id))
+                    {
+                        id = outside.Count;
+                        outside[value] = id;
+                    }
+
+                    text.Append(value.GetType().Name).Append('#').Append(id);
+                }
+
+                break;
+        }
+    }
+}
