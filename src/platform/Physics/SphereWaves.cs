@@ -95,8 +95,8 @@ internal sealed class SphereWaves
 
     /// <summary>
     /// One round over the laid-out pairs; whether any pair pushed. Each wave first works out all its
-    /// pushes, listing the lanes that push, then moves their bodies: reading places while the same
-    /// wave writes others would make the processor wait on every write in case it was one of them.
+    /// pushes, listing the lanes that push, then moves only their bodies: about half the pairs of a
+    /// dense crowd push in a round, and moving every lane's bodies by nothing cost three times as much.
     /// </summary>
     public bool Relax(StepSnapshot snapshot)
     {
