@@ -259,14 +259,14 @@ internal sealed class SphereWaves
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int WorkOutPushes(ref Vector128<float> placeAt, ref int colliderAt, ref Batch batch, ref Vector128<float> offset, ref int listed, int k, int pushing)
     {
-        ref var pi0 = ref Unsafe.Add(ref placeAt, batch.FirstPlace.GetElement(0));
-        ref var pi1 = ref Unsafe.Add(ref placeAt, batch.FirstPlace.GetElement(1));
-        ref var pi2 = ref Unsafe.Add(ref placeAt, batch.FirstPlace.GetElement(2));
-        ref var pi3 = ref Unsafe.Add(ref placeAt, batch.FirstPlace.GetElement(3));
-        ref var pj0 = ref Unsafe.Add(ref placeAt, batch.SecondPlace.GetElement(0));
-        ref var pj1 = ref Unsafe.Add(ref placeAt, batch.SecondPlace.GetElement(1));
-        ref var pj2 = ref Unsafe.Add(ref placeAt, batch.SecondPlace.GetElement(2));
-        ref var pj3 = ref Unsafe.Add(ref placeAt, batch.SecondPlace.GetElement(3));
+        ref var pi0 = ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.FirstPlace, 0));
+        ref var pi1 = ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.FirstPlace, 1));
+        ref var pi2 = ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.FirstPlace, 2));
+        ref var pi3 = ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.FirstPlace, 3));
+        ref var pj0 = ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.SecondPlace, 0));
+        ref var pj1 = ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.SecondPlace, 1));
+        ref var pj2 = ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.SecondPlace, 2));
+        ref var pj3 = ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.SecondPlace, 3));
         var pairReach = batch.Reach;
 
         var dx = Vector128.Create(pj0.ToScalar(), pj1.ToScalar(), pj2.ToScalar(), pj3.ToScalar())
