@@ -64,6 +64,7 @@ public static class CrowdFrameBench
             new Row("    of which the physics step", $"{physics / TimedFrames:0.000} ms"),
             .. PhaseRows(phases).Skip(1),
             Row.AtMost($"bytes allocated per frame (over {AllocationFrames})", (double)allocated / AllocationFrames, 0, "B", "0"),
+            new Row($"digest of the places after {WarmupFrames + TimedFrames} frames", PlacesDigest.Of()),
         ];
     }
 

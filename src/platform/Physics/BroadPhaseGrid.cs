@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace PetParade.Platform;
 
@@ -11,6 +13,8 @@ namespace PetParade.Platform;
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
+    private const int Lanes = 4;
+
     /// <summary>Footprints wider than this many cells (the ground, a huge hedge) skip the grid and meet everything directly.</summary>
     private const long MaxCellsPerBox = 256;
 
@@ -24,7 +28,7 @@ internal sealed class BroadPhaseGrid
     private Vector3[] maxs = new Vector3[64];
     private CellRange[] ranges = new CellRange[64];
     private int[] cellStarts = new int[64];
-    private CellEntry[] cellItems = new CellEntry[64];
+    private readonly CellEntries cellItems = new();
     private int[] run = new int[64];
     private int count;
     private float cellSize = float.NaN;
@@ -52,7 +56,7 @@ internal sealed class BroadPhaseGrid
             Fit(ref run, size);
         }
 
-        Fit(ref cellItems, entries);
+        cellItems.Fit(entries);
     }
 
     /// <summary>Adds the next box; boxes are numbered in the order they are added.</summary>
@@ -124,12 +128,10 @@ internal sealed class BroadPhaseGrid
                 int cell = CellIndex(x, z);
                 for (int k = cellStarts[cell]; k < cellStarts[cell + 1]; k++)
                 {
-                    ref readonly var entry = ref cellItems[k];
-
                     // Counted in the first cell the two share, so a long box is found once.
-                    if (entry.FirstSharedCell(range, x, z) && entry.Touches(min, max))
+                    if (cellItems.FirstSharedCell(k, range, x, z) && cellItems.Touches(k, min, max))
                     {
-                        found.Add(entry.Index);
+                        found.Add(cellItems.Index[k + CellEntries.Pad]);
                     }
                 }
             }
@@ -154,25 +156,24 @@ internal sealed class BroadPhaseGrid
     {
         var range = ranges[i];
         Vector3 min = mins[i], max = maxs[i];
+        var box = new Probe(i, min, max);
         int found = 0;
         for (int x = range.MinX; x <= range.MaxX; x++)
         {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
             {
-                // Each cell lists its boxes in ascending order, so the later ones stand at its end.
+                // Each cell lists its boxes in ascending order, so the later ones stand at its end:
+                // tested four at a time from there, until a lane reaches the cell's start or box i.
                 int cell = CellIndex(x, z);
                 int first = cellStarts[cell];
-                for (int k = cellStarts[cell + 1] - 1; k >= first; k--)
+                var shared = Probe.SharesFrom(range, x, z);
+                for (int low = cellStarts[cell + 1] - Lanes; ; low -= Lanes)
                 {
-                    ref readonly var entry = ref cellItems[k];
-                    if (entry.Index <= i)
+                    found = cellItems.FindLater(low, first, box, shared, run, found, out bool reachedEnd);
+                    if (reachedEnd)
                     {
                         break;
                     }
-
-                    // Tested without branching: the grid hands over many near misses, and guessing wrong costs more than testing.
-                    run[found] = entry.Index;
-                    found += Unsafe.BitCast<bool, byte>(entry.FirstSharedCell(range, x, z) & entry.Touches(min, max));
                 }
             }
         }
@@ -218,7 +219,7 @@ internal sealed class BroadPhaseGrid
         var starts = cellStarts.AsSpan(0, cells + 1);
         starts.Clear();
         int entries = CountEntries(starts);
-        Fit(ref cellItems, entries);
+        cellItems.Fit(entries);
 
         // Filled from the back, each cell's count runs down to where the cell starts, its boxes in ascending order.
         for (int i = count - 1; i >= 0; i--)
@@ -229,12 +230,11 @@ internal sealed class BroadPhaseGrid
                 continue;
             }
 
-            var entry = new CellEntry(i, range.MinX, range.MinZ, mins[i], maxs[i]);
             for (int x = range.MinX; x <= range.MaxX; x++)
             {
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    cellItems[--starts[CellIndex(x, z)]] = entry;
+                    cellItems.Set(--starts[CellIndex(x, z)], i, range.MinX, range.MinZ, mins[i], maxs[i]);
                 }
             }
         }
@@ -358,24 +358,111 @@ internal sealed class BroadPhaseGrid
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int CellIndex(int x, int z) => ((x - block.MinX) * (block.MaxZ - block.MinZ + 1)) + (z - block.MinZ);
 
-    /// <summary>A box filed under one cell, with its bounds beside it so a pass over the cell reads straight through memory.</summary>
-    private readonly struct CellEntry(int index, int firstX, int firstZ, Vector3 min, Vector3 max)
+    /// <summary>A box looking for later partners, its number and bounds ready for four entries at once.</summary>
+    private readonly struct Probe(int index, Vector3 min, Vector3 max)
     {
-        public readonly int Index = index;
-        private readonly int firstX = firstX;
-        private readonly int firstZ = firstZ;
-        private readonly Vector3 min = min;
-        private readonly Vector3 max = max;
+        public readonly Vector128<int> Index = Vector128.Create(index);
+        public readonly Vector128<float> MinX = Vector128.Create(min.X);
+        public readonly Vector128<float> MinY = Vector128.Create(min.Y);
+        public readonly Vector128<float> MinZ = Vector128.Create(min.Z);
+        public readonly Vector128<float> MaxX = Vector128.Create(max.X);
+        public readonly Vector128<float> MaxY = Vector128.Create(max.Y);
+        public readonly Vector128<float> MaxZ = Vector128.Create(max.Z);
+
+        /// <summary>For cell (x, z): where this box starts on each axis, every entry passes that axis's first-shared-cell test.</summary>
+        public static (Vector128<int> X, Vector128<int> Z, Vector128<int> StartsX, Vector128<int> StartsZ) SharesFrom(CellRange range, int x, int z) =>
+            (Vector128.Create(x), Vector128.Create(z), range.MinX == x ? Vector128<int>.AllBitsSet : Vector128<int>.Zero, range.MinZ == z ? Vector128<int>.AllBitsSet : Vector128<int>.Zero);
+    }
+
+    /// <summary>
+    /// The boxes filed under the cells, field by field, so four entries are tested at once. Entries
+    /// start <see cref="Pad"/> places in, so four read from a cell's start never fall off the front.
+    /// </summary>
+    private sealed class CellEntries
+    {
+        public const int Pad = Lanes;
+
+        public int[] Index = new int[64];
+        private int[] firstX = new int[64];
+        private int[] firstZ = new int[64];
+        private float[] minX = new float[64];
+        private float[] minY = new float[64];
+        private float[] minZ = new float[64];
+        private float[] maxX = new float[64];
+        private float[] maxY = new float[64];
+        private float[] maxZ = new float[64];
+
+        public void Fit(int entries)
+        {
+            int length = entries + Pad;
+            BroadPhaseGrid.Fit(ref Index, length);
+            BroadPhaseGrid.Fit(ref firstX, length);
+            BroadPhaseGrid.Fit(ref firstZ, length);
+            BroadPhaseGrid.Fit(ref minX, length);
+            BroadPhaseGrid.Fit(ref minY, length);
+            BroadPhaseGrid.Fit(ref minZ, length);
+            BroadPhaseGrid.Fit(ref maxX, length);
+            BroadPhaseGrid.Fit(ref maxY, length);
+            BroadPhaseGrid.Fit(ref maxZ, length);
+        }
+
+        public void Set(int k, int index, int fromX, int fromZ, Vector3 min, Vector3 max)
+        {
+            k += Pad;
+            Index[k] = index;
+            firstX[k] = fromX;
+            firstZ[k] = fromZ;
+            (minX[k], minY[k], minZ[k]) = (min.X, min.Y, min.Z);
+            (maxX[k], maxY[k], maxZ[k]) = (max.X, max.Y, max.Z);
+        }
 
         /// <summary>
-        /// Whether cell (x, z), which this box and <paramref name="other"/> both cover, is the first they
-        /// share: where one of them starts on each axis, since neither starts past it.
+        /// Whether cell (x, z), which entry <paramref name="k"/> and the box of <paramref name="other"/>
+        /// both cover, is the first they share: where one of them starts on each axis, since neither starts past it.
+        /// </summary>
+        public bool FirstSharedCell(int k, CellRange other, int x, int z) => ((other.MinX == x) | (firstX[k + Pad] == x)) & ((other.MinZ == z) | (firstZ[k + Pad] == z));
+
+        public bool Touches(int k, Vector3 otherMin, Vector3 otherMax)
+        {
+            k += Pad;
+            return (minX[k] <= otherMax.X) & (maxX[k] >= otherMin.X) & (minY[k] <= otherMax.Y) & (maxY[k] >= otherMin.Y) & (minZ[k] <= otherMax.Z) & (maxZ[k] >= otherMin.Z);
+        }
+
+        /// <summary>
+        /// Tests the four entries from <paramref name="low"/> on, those of the cell starting at
+        /// <paramref name="first"/> and numbered above the probe, against it, as <see cref="FirstSharedCell"/>
+        /// and <see cref="Touches"/> would one by one; adds the partners found to <paramref name="run"/>.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool FirstSharedCell(CellRange other, int x, int z) => ((other.MinX == x) | (firstX == x)) & ((other.MinZ == z) | (firstZ == z));
+        public int FindLater(int low, int first, in Probe box, (Vector128<int> X, Vector128<int> Z, Vector128<int> StartsX, Vector128<int> StartsZ) shared, int[] run, int found, out bool reachedEnd)
+        {
+            nuint at = (nuint)(low + Pad);
+            var index = Load(Index, at);
+            var inCell = Vector128.GreaterThanOrEqual(Vector128.Create(low) + Vector128.Create(0, 1, 2, 3), Vector128.Create(first));
+            var hit = inCell & Vector128.GreaterThan(index, box.Index)
+                & (Vector128.Equals(Load(firstX, at), shared.X) | shared.StartsX)
+                & (Vector128.Equals(Load(firstZ, at), shared.Z) | shared.StartsZ)
+                & (Vector128.LessThanOrEqual(Load(minX, at), box.MaxX)
+                    & Vector128.GreaterThanOrEqual(Load(maxX, at), box.MinX)
+                    & Vector128.LessThanOrEqual(Load(minY, at), box.MaxY)
+                    & Vector128.GreaterThanOrEqual(Load(maxY, at), box.MinY)
+                    & Vector128.LessThanOrEqual(Load(minZ, at), box.MaxZ)
+                    & Vector128.GreaterThanOrEqual(Load(maxZ, at), box.MinZ)).AsInt32();
+
+            // Listed without branching: the grid hands over many near misses, and guessing wrong costs more than testing.
+            uint bits = hit.ExtractMostSignificantBits();
+            for (int lane = 0; lane < Lanes; lane++)
+            {
+                run[found] = index.GetElement(lane);
+                found += (int)((bits >> lane) & 1);
+            }
+
+            reachedEnd = low <= first || index.ToScalar() <= box.Index.ToScalar();
+            return found;
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Touches(Vector3 otherMin, Vector3 otherMax) => Overlaps(min, max, otherMin, otherMax);
+        private static Vector128<T> Load<T>(T[] values, nuint at) => Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(values), at);
     }
 
     private readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)

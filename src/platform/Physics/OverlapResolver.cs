@@ -13,6 +13,7 @@ internal sealed class OverlapResolver
     private const int Rounds = 4;
 
     private readonly SolidPairs movable = new();
+    private readonly SphereWaves waves = new();
     private readonly SolidPairs anchored = new();
     private readonly List<long> lateAnchored = new();
     private readonly HashSet<long> lateKeys = new(PackedKeyComparer.Instance);
@@ -24,11 +25,15 @@ internal sealed class OverlapResolver
     private readonly List<int> anchorIndices = new();
     private bool anchorGridFilled;
 
-    /// <summary>Makes room for this many solid pairs at once.</summary>
-    public void Reserve(int pairs)
+    /// <summary>Whether pairs of moving spheres are relaxed four at a time; off, one at a time, to the same bits.</summary>
+    public bool RelaxesInWaves { get; set; } = true;
+
+    /// <summary>Makes room for this many solid pairs at once, among this many bodies.</summary>
+    public void Reserve(int pairs, int bodies)
     {
         movable.Reserve(pairs);
         anchored.Reserve(pairs);
+        waves.Reserve(pairs, bodies);
     }
 
     /// <summary>
@@ -45,19 +50,30 @@ internal sealed class OverlapResolver
             return;
         }
 
+        bool inWaves = RelaxesInWaves && IsCrowded(snapshot) && waves.LayOut(snapshot, movable.AsSpan());
         for (int round = 0; round < Rounds; round++)
         {
-            bool pushedMovable = Relax(snapshot, movable.AsSpan());
+            bool pushedMovable = inWaves ? waves.Relax(snapshot) : Relax(snapshot, movable.AsSpan());
             if (pushedMovable)
             {
+                if (inWaves)
+                {
+                    waves.Store(snapshot, snapshot.BodiesShovedFar);
+                }
+
                 FindShovedIntoAnchors(snapshot, grid, layers, cellSize);
             }
 
-            bool pushedAnchored = Relax(snapshot, anchored.AsSpan());
+            bool pushedAnchored = inWaves ? RelaxAnchoredBeside(snapshot) : Relax(snapshot, anchored.AsSpan());
             if (!pushedMovable && !pushedAnchored)
             {
                 break;
             }
+        }
+
+        if (inWaves)
+        {
+            waves.StoreAll(snapshot);
         }
 
         if (lateAnchored.Count > 0)
@@ -66,6 +82,21 @@ internal sealed class OverlapResolver
         }
 
         snapshot.ApplyPushes();
+    }
+
+    /// <summary>
+    /// Whether the moving bodies press on one another enough to pay for laying their pairs out in
+    /// waves: as many pairs as bodies. A scattered field settles in a round or two one pair at a time.
+    /// </summary>
+    private bool IsCrowded(StepSnapshot snapshot) => movable.Count > 0 && movable.Count >= snapshot.BodyCount;
+
+    /// <summary>The anchored pairs one at a time, the bodies they share with the waves handed over and back.</summary>
+    private bool RelaxAnchoredBeside(StepSnapshot snapshot)
+    {
+        waves.StoreAnchored(snapshot, anchored.AsSpan());
+        bool pushed = Relax(snapshot, anchored.AsSpan());
+        waves.LoadAnchored(snapshot);
+        return pushed;
     }
 
     private void Split(StepSnapshot snapshot, List<long> candidates, LayerMatrix layers)

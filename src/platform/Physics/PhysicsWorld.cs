@@ -52,6 +52,13 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Whether pairs of moving spheres are relaxed four at a time; off, one at a time, to the same bits. For tests that compare the two.</summary>
+    internal bool RelaxesInWaves
+    {
+        get => resolver.RelaxesInWaves;
+        set => resolver.RelaxesInWaves = value;
+    }
+
     public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layers.Set(a, b, ignore);
 
     public bool GetIgnoreLayerCollision(int a, int b) => layers.Get(a, b);
@@ -98,8 +105,8 @@ public sealed class PhysicsWorld
     internal void Step(float deltaTime)
     {
         Compact();
-        Reserve(live.Count);
         snapshot.Capture(live);
+        Reserve(live.Count, snapshot.BodyCount);
         snapshot.FillGrid(grid, PairCellSize, ContactOffset, AnchorReach);
         grid.CollectPairs(candidates);
         resolver.Resolve(snapshot, grid, candidates, layers, cellSize);
@@ -112,11 +119,11 @@ public sealed class PhysicsWorld
     /// Gives the buffers that fill with pairs room for the crowd at its densest as soon as its colliders
     /// are there, so a crowd packing tighter in the middle of a match allocates nothing.
     /// </summary>
-    private void Reserve(int colliders)
+    private void Reserve(int colliders, int bodies)
     {
         int pairs = colliders * PairsPerCollider;
         candidates.EnsureCapacity(pairs);
-        resolver.Reserve(pairs);
+        resolver.Reserve(pairs, bodies);
         contacts.Reserve(pairs);
         grid.Reserve(colliders, colliders * CellsPerCollider);
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace PetParade.Platform;
 
@@ -20,6 +22,9 @@ internal sealed class StepSnapshot
     private int stamp;
 
     public int Count { get; private set; }
+
+    /// <summary>How many rigidbodies the step's colliders belong to.</summary>
+    public int BodyCount => bodyCount;
 
     public ref readonly ColliderState this[int index] => ref colliders[index];
 
@@ -92,12 +97,64 @@ internal sealed class StepSnapshot
             shapes[i].Shift(offset);
         }
 
-        if (!state.ShovedFar && !(MathF.Max(MathF.Abs(state.Offset.X), MathF.Abs(state.Offset.Y)) <= PhysicsWorld.AnchorReach))
+        if (!(MathF.Max(MathF.Abs(state.Offset.X), MathF.Abs(state.Offset.Y)) <= PhysicsWorld.AnchorReach))
+        {
+            NoteShovedFar(body);
+        }
+    }
+
+    /// <summary>A push has carried the body past the anchors' reach.</summary>
+    public void NoteShovedFar(int body)
+    {
+        ref var state = ref bodies[body];
+        if (!state.ShovedFar)
         {
             state.ShovedFar = true;
             shovedFar.Add(body);
         }
     }
+
+    /// <summary>
+    /// Whether the body is one sphere whose places on the ground a push may carry as plain numbers:
+    /// finite, none of them minus zero (so adding zero changes no bit), its core points the same bits.
+    /// </summary>
+    public bool IsLoneSteadySphere(int body, out int collider, out float radius, out float height)
+    {
+        ref readonly var state = ref bodies[body];
+        collider = state.FirstCollider;
+        ref readonly var shape = ref shapes[collider];
+        var centre = shape.Bounds.Center;
+        radius = shape.Radius;
+        height = shape.A.Y;
+        return nextInBody[collider] < 0 && colliders[collider].IsSphere && shape.A.Equals(shape.B)
+            && Plain(shape.A.X) && Plain(shape.A.Y) && Plain(shape.A.Z) && Plain(centre.X) && Plain(centre.Y) && Plain(centre.Z)
+            && Plain(state.Offset.X) && Plain(state.Offset.Y);
+    }
+
+    /// <summary>
+    /// A body that <see cref="IsLoneSteadySphere"/> as numbers: its core and its bounds' centre on the
+    /// ground (X, Z, X, Z), and its push so far (X, Z, 0, 0).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void ReadSphereBody(int body, out Vector128<float> place, out Vector128<float> drift)
+    {
+        ref readonly var state = ref bodies[body];
+        ref readonly var shape = ref shapes[state.FirstCollider];
+        place = Vector128.Create(shape.A.X, shape.A.Z, shape.Bounds.Center.X, shape.Bounds.Center.Z);
+        drift = Vector128.Create(state.Offset.X, state.Offset.Y, 0f, 0f);
+    }
+
+    /// <summary>Puts back what <see cref="ReadSphereBody"/> read, pushed on the ground.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void WriteSphereBody(int body, Vector128<float> place, Vector128<float> drift)
+    {
+        ref var state = ref bodies[body];
+        shapes[state.FirstCollider].PlaceSphere(place.GetElement(0), place.GetElement(1), place.GetElement(2), place.GetElement(3));
+        state.Offset = new Vector2(drift.GetElement(0), drift.GetElement(1));
+    }
+
+    /// <summary>Every body pushed further than the anchors' reach at some point of this step, in no particular order.</summary>
+    public ReadOnlySpan<int> BodiesShovedFar => CollectionsMarshal.AsSpan(shovedFar);
 
     /// <summary>The colliders, in order, of every body pushed further than the anchors' reach at some point of this step.</summary>
     public void CollidersShovedFar(List<int> found)
@@ -179,6 +236,8 @@ internal sealed class StepSnapshot
         bodyCount = 0;
         Count = 0;
     }
+
+    private static bool Plain(float value) => float.IsFinite(value) && !(value == 0f && float.IsNegative(value));
 
     private int IndexOf(Rigidbody root)
     {

@@ -74,6 +74,14 @@ internal struct WorldShape
         bounds.Center += offset;
     }
 
+    /// <summary>Moves a sphere on the ground to where a run of <see cref="Shift"/>s took its core and its bounds' centre.</summary>
+    public void PlaceSphere(float coreX, float coreZ, float centreX, float centreZ)
+    {
+        A = new Vector3(coreX, A.Y, coreZ);
+        B = A;
+        bounds.Center = new Vector3(centreX, bounds.Center.Y, centreZ);
+    }
+
     /// <summary>The point of the upright (yaw-only) box nearest to <paramref name="point"/>.</summary>
     public readonly Vector3 ClosestOnYawBox(Vector3 point)
     {
