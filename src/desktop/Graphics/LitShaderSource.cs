@@ -2,8 +2,9 @@ namespace PetParade.Desktop.Graphics;
 
 /// <summary>
 /// GLSL 330 sources for the lit shaders; raylib binds the attribute and uniform names by itself.
-/// Each vertex is lit and the colour interpolated: every face of our meshes has one normal and one
-/// tint, so this is the per-pixel look at a fraction of a software rasteriser's cost per pixel.
+/// Each vertex is lit and its colour held flat across the face: every face our meshes are built of
+/// has one normal and one tint, so this is the per-pixel look at a fraction of a software
+/// rasteriser's cost per pixel and per triangle.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -25,7 +26,7 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         {{Light}}
         void main()
         {
@@ -46,7 +47,7 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         {{Light}}
         void main()
         {
@@ -65,7 +66,7 @@ internal static class LitShaderSource
 
     public const string Fragment = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
