@@ -58,9 +58,13 @@ public sealed class EdgeSmoothing : IDisposable
         Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
 
+        // Every pixel is covered once and opaque: blending would read the screen for nothing.
+        Rlgl.DisableColorBlend();
+
         // Render textures are stored bottom row first: a negative height turns the picture upright.
         Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -29,14 +29,20 @@ internal static class EdgeSmoothingSource
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        // The picture matches the screen texel for texel: the neighbourhood is read whole texels at
+        // a time (clamped at the sides), and only the blend along an edge needs the filtering.
+        vec3 at(ivec2 p, ivec2 last) { return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb; }
+
         void main()
         {
-            vec3 centre = texture(texture0, fragTexCoord).rgb;
+            ivec2 p = ivec2(fragTexCoord / texel);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            vec3 centre = texelFetch(texture0, p, 0).rgb;
             float lm = luma(centre);
-            float nw = luma(textureOffset(texture0, fragTexCoord, ivec2(-1, -1)).rgb);
-            float ne = luma(textureOffset(texture0, fragTexCoord, ivec2(1, -1)).rgb);
-            float sw = luma(textureOffset(texture0, fragTexCoord, ivec2(-1, 1)).rgb);
-            float se = luma(textureOffset(texture0, fragTexCoord, ivec2(1, 1)).rgb);
+            float nw = luma(at(p + ivec2(-1, -1), last));
+            float ne = luma(at(p + ivec2(1, -1), last));
+            float sw = luma(at(p + ivec2(-1, 1), last));
+            float se = luma(at(p + ivec2(1, 1), last));
             float low = min(lm, min(min(nw, ne), min(sw, se)));
             float high = max(lm, max(max(nw, ne), max(sw, se)));
             if (high - low < max(0.0625, high * 0.25))

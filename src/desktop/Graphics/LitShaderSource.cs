@@ -1,28 +1,43 @@
 namespace PetParade.Desktop.Graphics;
 
-/// <summary>GLSL 330 sources for the lit shaders; raylib binds the attribute and uniform names by itself.</summary>
+/// <summary>
+/// GLSL 330 sources for the lit shaders; raylib binds the attribute and uniform names by itself.
+/// Each vertex is lit and its colour held flat across the face: every face our meshes are built of
+/// has one normal and one tint, so this is the per-pixel look at a fraction of a software
+/// rasteriser's cost per pixel and per triangle.
+/// </summary>
 internal static class LitShaderSource
 {
-    public const string PlainVertex = """
+    // The normal arrives in view space, unnormalised.
+    private const string Light = """
+        vec4 Lit(vec3 normal, vec4 baseColor, vec3 lightDir)
+        {
+            float light = 0.35 + 0.65 * max(dot(normalize(normal), -lightDir), 0.0);
+            return vec4(baseColor.rgb * light, baseColor.a);
+        }
+        """;
+
+    public const string PlainVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec4 fragTint;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        flat out vec4 fragColor;
+        {{Light}}
         void main()
         {
-            fragNormal = mat3(matNormal) * vertexNormal;
-            fragTint = vertexColor;
+            fragColor = Lit(mat3(matNormal) * vertexNormal, colDiffuse * vertexColor, lightDir);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     // The tint rides in the bottom row of the instance matrix (see RaylibMath.PackInstance);
     // it must be read and the row reset to 0,0,0,1 before the matrix touches a position.
-    public const string InstancedVertex = """
+    public const string InstancedVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -30,8 +45,10 @@ internal static class LitShaderSource
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec4 fragTint;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        flat out vec4 fragColor;
+        {{Light}}
         void main()
         {
             mat4 model = instanceTransform;
@@ -42,25 +59,18 @@ internal static class LitShaderSource
             model[3][3] = 1.0;
             // Inverse-transpose keeps normals right when a pet is squashed or stretched.
             mat3 instanceNormal = transpose(inverse(mat3(model)));
-            fragNormal = mat3(matNormal) * (instanceNormal * vertexNormal);
-            fragTint = vertexColor * instanceTint;
+            fragColor = Lit(mat3(matNormal) * (instanceNormal * vertexNormal), colDiffuse * vertexColor * instanceTint, lightDir);
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string Fragment = """
         #version 330
-        in vec3 fragNormal;
-        in vec4 fragTint;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float light = 0.35 + 0.65 * max(dot(n, -lightDir), 0.0);
-            vec4 baseColor = colDiffuse * fragTint;
-            finalColor = vec4(baseColor.rgb * light, baseColor.a);
+            finalColor = fragColor;
         }
         """;
 }
