@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PetParade.Platform;
 
@@ -7,6 +8,8 @@ namespace PetParade.Platform;
 /// lies in the cells it crosses. Colliders report their moves; a moved collider is refiled at the next
 /// ray rather than at once, since pets move every frame and rays are few. The answer is the scan's:
 /// the nearest hit, triggers included, and on equal distances the collider registered first.
+/// Each cell's colliders are a chain of links from one shared store; room for a collider's links
+/// is made when it is registered, so refiling a roaming crowd at a ray allocates nothing.
 /// </summary>
 internal sealed class RayGrid
 {
@@ -16,19 +19,33 @@ internal sealed class RayGrid
     /// <summary>Filed a hair larger than they are, so a hit right on a cell edge is found from either side.</summary>
     private const float Margin = 0.01f;
 
-    private readonly Dictionary<long, List<Collider>> cells = new(PackedKeyComparer.Instance);
+    /// <summary>Links kept per collider at the least: one no wider than a cell covers at most four, wherever it moves.</summary>
+    private const int LinksPerCollider = 4;
+
+    private readonly Dictionary<long, Chain> cellChains = new(PackedKeyComparer.Instance);
     private readonly List<Collider> oversized = new();
     private readonly List<Collider> moved = new();
-    private readonly Stack<List<Collider>> spareCells = new();
+
+    // A link files one collider under one cell and leads to the next link of that cell, -1 at the end;
+    // a cell's chain keeps the order its colliders were filed in, as a list would: between two shapes a
+    // hair apart, the bounds test of the one met second can decide. Unused links are chained the same
+    // way from freeLink.
+    private Collider?[] linkedCollider = [];
+    private int[] nextLink = [];
+    private int freeLink = -1;
+    private int reservedLinks;
+    private int count;
     private float cellSize;
     private CellBlock occupied = CellBlock.Empty;
     private int query;
 
     public RayGrid(float cellSize) => this.cellSize = cellSize;
 
+    /// <summary>Files a new collider, making room now for where it may move, so that the ray that refiles it needs none.</summary>
     public void Add(Collider collider)
     {
         collider.RayEntry = new RayGridEntry { Moved = -1 };
+        moved.EnsureCapacity(++count);
         File(collider);
         var transform = collider.Transform;
         collider.NextMoveWatcher = transform.FirstMoveWatcher;
@@ -44,6 +61,8 @@ internal sealed class RayGrid
         }
 
         Unfile(collider);
+        reservedLinks -= collider.RayEntry.ReservedLinks;
+        count--;
     }
 
     /// <summary>The collider's transform or shape changed; it is refiled before the next ray.</summary>
@@ -59,13 +78,11 @@ internal sealed class RayGrid
     /// <summary>Files every collider again under cells of a new size.</summary>
     public void Resize(float newCellSize, List<Collider?> colliders)
     {
-        foreach (var list in cells.Values)
-        {
-            list.Clear();
-            spareCells.Push(list);
-        }
-
-        cells.Clear();
+        cellChains.Clear();
+        Array.Clear(linkedCollider);
+        freeLink = -1;
+        FreeLinks(0);
+        reservedLinks = 0;
         oversized.Clear();
         occupied = CellBlock.Empty;
         cellSize = newCellSize;
@@ -73,6 +90,7 @@ internal sealed class RayGrid
         {
             if (collider is not null)
             {
+                collider.RayEntry.ReservedLinks = 0;
                 File(collider);
             }
         }
@@ -92,11 +110,11 @@ internal sealed class RayGrid
         {
             while (walk.MoveNext())
             {
-                if (cells.TryGetValue(CellBlock.KeyOf(walk.X, walk.Z), out var items))
+                if (cellChains.TryGetValue(CellBlock.KeyOf(walk.X, walk.Z), out var chain))
                 {
-                    foreach (var collider in items)
+                    for (int link = chain.First; link >= 0; link = nextLink[link])
                     {
-                        Consider(collider, ray, layerMask, ref nearest);
+                        Consider(linkedCollider[link]!, ray, layerMask, ref nearest);
                     }
                 }
 
@@ -192,13 +210,15 @@ internal sealed class RayGrid
             return;
         }
 
+        ReserveLinks(ref collider.RayEntry, (int)block.CellCount);
+
         // Never shrunk: a ray may cross a few empty cells, but nothing filed lies outside.
         occupied = occupied.Union(block);
         for (int x = block.MinX; x <= block.MaxX; x++)
         {
             for (int z = block.MinZ; z <= block.MaxZ; z++)
             {
-                CellAt(x, z).Add(collider);
+                FileUnder(CellBlock.KeyOf(x, z), collider);
             }
         }
     }
@@ -221,15 +241,93 @@ internal sealed class RayGrid
         }
     }
 
-    // Only occupied cells are kept, so a crowd roaming the field reuses the lists of the cells it left.
+    private void FileUnder(long key, Collider collider)
+    {
+        int link = freeLink;
+        freeLink = nextLink[link];
+        linkedCollider[link] = collider;
+        nextLink[link] = -1;
+        ref var chain = ref CollectionsMarshal.GetValueRefOrAddDefault(cellChains, key, out bool occupiedBefore);
+        if (occupiedBefore)
+        {
+            nextLink[chain.Last] = link;
+            chain.Last = link;
+        }
+        else
+        {
+            chain = new Chain(link, link);
+        }
+    }
+
+    // Only occupied cells are kept, so a crowd roaming the field reuses the entries of the cells it left.
     private void UnfileFrom(long key, Collider collider)
     {
-        var items = cells[key];
-        items.Remove(collider);
-        if (items.Count == 0)
+        ref var chain = ref CollectionsMarshal.GetValueRefOrNullRef(cellChains, key);
+        int before = -1, link = chain.First;
+        while (linkedCollider[link] != collider)
         {
-            cells.Remove(key);
-            spareCells.Push(items);
+            before = link;
+            link = nextLink[link];
+        }
+
+        if (before < 0)
+        {
+            chain.First = nextLink[link];
+        }
+        else
+        {
+            nextLink[before] = nextLink[link];
+        }
+
+        if (chain.Last == link)
+        {
+            chain.Last = before;
+        }
+
+        bool emptied = chain.First < 0;
+        linkedCollider[link] = null;
+        nextLink[link] = freeLink;
+        freeLink = link;
+        if (emptied)
+        {
+            cellChains.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// Keeps room for the links of every collider at the most cells it has covered, and at least
+    /// <see cref="LinksPerCollider"/>: a collider grows the store only when it is added or outgrows its room.
+    /// </summary>
+    private void ReserveLinks(ref RayGridEntry entry, int cells)
+    {
+        int links = Math.Max(cells, LinksPerCollider);
+        if (links <= entry.ReservedLinks)
+        {
+            return;
+        }
+
+        reservedLinks += links - entry.ReservedLinks;
+        entry.ReservedLinks = links;
+        if (reservedLinks > linkedCollider.Length)
+        {
+            int old = linkedCollider.Length;
+            int size = Math.Max(reservedLinks, old * 2);
+            Array.Resize(ref linkedCollider, size);
+            Array.Resize(ref nextLink, size);
+            FreeLinks(old);
+
+            // No more cells can be occupied than there are links.
+            cellChains.EnsureCapacity(size);
+        }
+    }
+
+    /// <summary>Chains the links from <paramref name="from"/> to the end of the store in front of the free ones.</summary>
+    private void FreeLinks(int from)
+    {
+        for (int link = nextLink.Length - 1; link >= from; link--)
+        {
+            nextLink[link] = freeLink;
+            freeLink = link;
         }
     }
 
@@ -240,16 +338,11 @@ internal sealed class RayGrid
         return CellBlock.Of(bounds, cellSize);
     }
 
-    private List<Collider> CellAt(int x, int z)
+    /// <summary>A cell's first and last links.</summary>
+    private struct Chain(int first, int last)
     {
-        long key = CellBlock.KeyOf(x, z);
-        if (!cells.TryGetValue(key, out var items))
-        {
-            items = spareCells.Count > 0 ? spareCells.Pop() : new List<Collider>();
-            cells.Add(key, items);
-        }
-
-        return items;
+        public int First = first;
+        public int Last = last;
     }
 
     /// <summary>The best hit so far; its distance is the reach left for the rest of the ray.</summary>

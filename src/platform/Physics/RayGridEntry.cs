@@ -10,4 +10,7 @@ internal struct RayGridEntry
 
     /// <summary>The last ray that met it, so a collider over several cells is tested once.</summary>
     public int Query;
+
+    /// <summary>How many of the grid's links are kept for it.</summary>
+    public int ReservedLinks;
 }

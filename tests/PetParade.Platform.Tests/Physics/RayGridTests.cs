@@ -102,6 +102,40 @@ public class RayGridTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Rays_through_a_crowd_spreading_over_new_ground_allocate_nothing_once_warm()
+    {
+        using var test = new TestEngine();
+        var crowd = Enumerable.Range(0, 300).Select(i => Bodies.Sphere("pet" + i, Vector3.Zero).Transform).ToList();
+
+        // Every round the crowd stands on new ground, packed tight at first, then over more and more cells.
+        void CastThroughCrowd(int round)
+        {
+            float spacing = 0.6f + (0.4f * round);
+            var corner = new Vector3(round * 60f, 0f, round * -45f);
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                crowd[i].Position = corner + (new Vector3(i % 20, 0f, i / 20) * spacing);
+            }
+
+            for (int i = 0; i < 20; i++)
+            {
+                var start = corner + new Vector3(-5f, 0f, i * spacing);
+                Platform.Physics.Raycast(start, new Vector3(1f, 0f, 0.05f * i), out _, 30f);
+                Platform.Physics.Raycast(start + new Vector3(i * spacing, 20f, 0f), -Vector3.UnitY, out _);
+            }
+        }
+
+        CastThroughCrowd(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 1; round < 12; round++)
+        {
+            CastThroughCrowd(round);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>The table, then random rays from all over the field, some of them starting inside shapes.</summary>
     private static List<(string Name, Vector3 Origin, Vector3 Direction, float Reach, int Mask)> Rays(Field field)
     {
