@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetParade.Tests.Support;
 
 namespace PetParade.Platform.Tests.Physics;
 
@@ -104,13 +105,13 @@ public class BroadPhaseTests
             physics.Step(FrameClock.FixedStep);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            physics.Step(FrameClock.FixedStep);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 10; i++)
+            {
+                physics.Step(FrameClock.FixedStep);
+            }
+        }));
     }
 
     [Fact]
@@ -144,14 +145,16 @@ public class BroadPhaseTests
             Roam(step);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int step = 10; step < 30; step++)
+        // Each window walks on to ground of its own.
+        int next = 10;
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            Roam(step);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(pairs, pair => Assert.Equal(15, pair.Bumps.Count));
+            for (int end = next + 20; next < end; next++)
+            {
+                Roam(next);
+            }
+        }));
+        Assert.All(pairs, pair => Assert.Equal(next / 2, pair.Bumps.Count));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetParade.Tests.Support;
 
 namespace PetParade.Platform.Tests.Physics;
 
@@ -89,17 +90,17 @@ public class RayGridTests
             Cast(rays);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 6; round++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            field.Nudge(round);
-            foreach (var (_, origin, direction, reach, mask) in rays)
+            for (int round = 0; round < 6; round++)
             {
-                Platform.Physics.Raycast(new Ray(origin, direction), out _, reach, mask);
+                field.Nudge(round);
+                foreach (var (_, origin, direction, reach, mask) in rays)
+                {
+                    Platform.Physics.Raycast(new Ray(origin, direction), out _, reach, mask);
+                }
             }
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
     }
 
     [Fact]
@@ -127,13 +128,14 @@ public class RayGridTests
         }
 
         CastThroughCrowd(0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 1; round < 12; round++)
+        int next = 1;
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            CastThroughCrowd(round);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int end = next + 11; next < end; next++)
+            {
+                CastThroughCrowd(next);
+            }
+        }));
     }
 
     /// <summary>The table, then random rays from all over the field, some of them starting inside shapes.</summary>

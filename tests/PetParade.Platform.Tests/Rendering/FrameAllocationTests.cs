@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetParade.Tests.Support;
 
 namespace PetParade.Platform.Tests.Rendering;
 
@@ -21,11 +22,7 @@ public class FrameAllocationTests
 
         // Warm up: the pool fills, lists reach their size, every path has run once.
         Walk(walker, test, 120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(walker, test, 120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocation.Of(() => Walk(walker, test, 120)));
         Assert.True(counter.Changes > 4);
     }
 

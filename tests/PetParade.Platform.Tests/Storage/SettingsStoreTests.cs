@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PetParade.Tests.Support;
 
 namespace PetParade.Platform.Tests.Storage;
 
@@ -363,13 +364,13 @@ public sealed class SettingsStoreTests : IDisposable
         store.Flush();
         store.FlushIfChanged();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            store.FlushIfChanged();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 1000; i++)
+            {
+                store.FlushIfChanged();
+            }
+        }));
     }
 
     [Fact]
