@@ -65,6 +65,11 @@ internal sealed class World
 
     public void OnComponentAdded(Component component)
     {
+        if (component is Collider)
+        {
+            Engine.Current.Physics.Attached();
+        }
+
         var hooks = component.Hooks;
         if ((hooks & Hooks.FixedUpdate) != 0)
         {
@@ -433,6 +438,11 @@ internal sealed class World
         if (component.Awoken && (component.Hooks & Hooks.OnDestroy) != 0)
         {
             component.RunOnDestroy();
+        }
+
+        if (component is Collider && !component.GameObject.IsTemplate)
+        {
+            Engine.Current.Physics.Detached();
         }
 
         component.IsDestroyed = true;

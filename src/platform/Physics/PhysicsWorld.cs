@@ -41,6 +41,9 @@ public sealed class PhysicsWorld
     /// <summary>How many colliders take part.</summary>
     public int BodyCount { get; private set; }
 
+    /// <summary>Colliders on scene objects, live or not: a pool parked at set-up turns live later, and its room is kept from the start.</summary>
+    internal int AttachedColliders { get; private set; }
+
     /// <summary>The edge of a cell of the grids that ray casts walk and pushed bodies look for fences in, in world units.</summary>
     public float CellSize
     {
@@ -96,6 +99,12 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>A collider joined a scene object, whether or not it is active.</summary>
+    internal void Attached() => AttachedColliders++;
+
+    /// <summary>A collider on a scene object was destroyed.</summary>
+    internal void Detached() => AttachedColliders--;
+
     internal void ColliderMoved(Collider collider) => rays.MarkMoved(collider);
 
     /// <summary>
@@ -104,9 +113,9 @@ public sealed class PhysicsWorld
     /// </summary>
     internal void Step(float deltaTime)
     {
+        Reserve(Math.Max(registered.Count, AttachedColliders));
         Compact();
         snapshot.Capture(live);
-        Reserve(live.Count, snapshot.BodyCount);
         snapshot.FillGrid(grid, PairCellSize, ContactOffset, AnchorReach);
         grid.CollectPairs(candidates);
         resolver.Resolve(snapshot, grid, candidates, layers, cellSize);
@@ -117,13 +126,16 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Gives the buffers that fill with pairs room for the crowd at its densest as soon as its colliders
-    /// are there, so a crowd packing tighter in the middle of a match allocates nothing.
+    /// are attached, so a crowd packing tighter or a pool turning live mid-match allocates nothing.
+    /// A body has a collider at least, so there are never more bodies than colliders.
     /// </summary>
-    private void Reserve(int colliders, int bodies)
+    private void Reserve(int colliders)
     {
+        live.EnsureCapacity(colliders);
+        snapshot.Reserve(colliders);
         int pairs = colliders * PairsPerCollider;
         candidates.EnsureCapacity(pairs);
-        resolver.Reserve(pairs, bodies);
+        resolver.Reserve(pairs, colliders);
         contacts.Reserve(pairs);
         grid.Reserve(colliders, colliders * CellsPerCollider);
     }

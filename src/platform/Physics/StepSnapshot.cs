@@ -28,16 +28,27 @@ internal sealed class StepSnapshot
 
     public ref readonly ColliderState this[int index] => ref colliders[index];
 
-    public void Capture(List<Collider> registered)
+    /// <summary>Makes room for this many colliders and as many bodies.</summary>
+    public void Reserve(int count)
     {
-        stamp++;
-        if (colliders.Length < registered.Count)
+        if (colliders.Length < count)
         {
-            int size = Math.Max(registered.Count, colliders.Length * 2);
+            int size = Math.Max(count, colliders.Length * 2);
             Array.Resize(ref colliders, size);
             Array.Resize(ref shapes, size);
             Array.Resize(ref nextInBody, size);
         }
+
+        if (bodies.Length < count)
+        {
+            Array.Resize(ref bodies, Math.Max(count, bodies.Length * 2));
+        }
+    }
+
+    public void Capture(List<Collider> registered)
+    {
+        stamp++;
+        Reserve(registered.Count);
 
         foreach (var collider in registered)
         {

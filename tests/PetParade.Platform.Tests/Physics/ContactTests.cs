@@ -171,4 +171,26 @@ public class ContactTests
         Assert.Equal(3, test.Engine.Physics.BodyCount);
         Assert.Equal(new[] { "collision:pet(Clone)" }, fence.Log().Entries);
     }
+
+    [Fact]
+    public void Colliders_count_towards_the_world_while_attached_to_scene_objects_active_or_not()
+    {
+        using var test = new TestEngine();
+        var template = GameObject.CreateTemplate("pet");
+        template.AddComponent<SphereCollider>();
+        var parked = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        parked.SetActive(false);
+        var live = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var physics = test.Engine.Physics;
+        test.PhysicsSteps();
+
+        Assert.Equal((2, 1), (physics.AttachedColliders, physics.BodyCount));
+
+        GameObject.Destroy(parked);
+        GameObject.Destroy(live.GetComponent<SphereCollider>());
+        test.Step();
+
+        // Recycled clones and unloads go the same way, so the count never creeps up from match to match.
+        Assert.Equal((0, 0), (physics.AttachedColliders, physics.BodyCount));
+    }
 }

@@ -1,0 +1,54 @@
+using System.Numerics;
+using PetParade.Tests.Support;
+
+namespace PetParade.Platform.Tests.Physics;
+
+/// <summary>
+/// Room for colliders on parked objects. Its own class, so the big pool runs on a thread of its own
+/// and not before the allocation tests of <see cref="BroadPhaseTests"/>.
+/// </summary>
+public class ParkedPoolTests
+{
+    [Fact]
+    public void A_parked_pool_turning_live_steps_without_allocating()
+    {
+        using var test = new TestEngine();
+
+        // One packed block of 1100 places, each touching its neighbours a little: every eleventh is
+        // live from the start, the rest are a pool made at set-up and parked straight away. The
+        // steps before the pool turns live see only the hundred, yet the world keeps room for all.
+        static Vector3 Place(int k) => new(k % 40 * 0.9f, 0f, k / 40 * 0.9f);
+        var pool = new List<Transform>();
+        for (int k = 0; k < 1100; k++)
+        {
+            var pet = new GameObject("pet");
+            pet.AddComponent<Rigidbody>();
+            pet.AddComponent<SphereCollider>().Radius = 0.5f;
+            pet.Transform.Position = Place(k);
+            if (k % 11 != 0)
+            {
+                pet.SetActive(false);
+                pool.Add(pet.Transform);
+            }
+        }
+
+        var physics = test.Engine.Physics;
+        for (int i = 0; i < 3; i++)
+        {
+            physics.Step(FrameClock.FixedStep);
+        }
+
+        // Joining the ray grid may allocate; the steps may not.
+        foreach (var pet in pool)
+        {
+            pet.GameObject.SetActive(true);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        physics.Step(FrameClock.FixedStep);
+        physics.Step(FrameClock.FixedStep);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1100, physics.BodyCount);
+    }
+}
