@@ -278,6 +278,8 @@ public class RecycleTests
         public List<string> Lines { get; } = new();
     }
 
+    // Not the shared Recorder: its journal is a list its constructor makes, which a recycling
+    // template refuses; this one writes to a journal handed in from outside the clone.
     private sealed class Journaled : Component
     {
         public Journal? Journal;
