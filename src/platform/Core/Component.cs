@@ -47,6 +47,9 @@ public abstract class Component
 
     internal Hooks Hooks { get; private set; }
 
+    /// <summary>True when the class hears its object's renderers come into or drop out of view.</summary>
+    internal bool ListensForVisibility => (Hooks & (Hooks.OnBecameVisible | Hooks.OnBecameInvisible)) != 0;
+
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }

@@ -446,6 +446,7 @@ internal sealed class World
         }
 
         component.IsDestroyed = true;
+        component.GameObject.ComponentEnded(component);
     }
 
     private void Sweep()

@@ -14,6 +14,9 @@ namespace PetParade.Platform;
 /// OnBecameVisible / OnBecameInvisible hears it, disabled ones included, provided the object is active.
 /// A renderer that stops being listed while visible turns invisible at once and its object hears
 /// OnBecameInvisible in the next pass, unless the object has by then been deactivated or destroyed.
+/// Until a host says it draws (<see cref="StartDrawing"/>), the pass tests only the renderers whose
+/// object has such a listener: nobody else can tell the answer, and a crowd's thousands of moving
+/// parts are most of the pass. The others read invisible meanwhile.
 /// </remarks>
 public sealed class RenderWorld
 {
@@ -34,6 +37,9 @@ public sealed class RenderWorld
     private readonly List<Renderer> passLost = new();
 
     public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>True once a host draws the frames, so that every renderer's visibility is kept.</summary>
+    public bool HostDraws { get; private set; }
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
 
@@ -130,14 +136,35 @@ public sealed class RenderWorld
     /// <summary>Drops the renderers of destroyed objects from those lost while visible: the pass would skip them anyway.</summary>
     internal void ForgetLostWithDestroyedOwners() => lostWhileVisible.RemoveAll(ownerDestroyed);
 
+    /// <summary>
+    /// Called by a host before it draws a frame, since its draw passes read every renderer's
+    /// <see cref="Renderer.IsVisible"/>. From then on the pass tests every renderer; the first call
+    /// tests at once those nobody listens to, so the first picture is whole. They have no listener,
+    /// so nobody is told.
+    /// </summary>
+    public void StartDrawing(int screenWidth, int screenHeight)
+    {
+        if (HostDraws)
+        {
+            return;
+        }
+
+        HostDraws = true;
+        BeginPass(screenWidth, screenHeight);
+        foreach (var renderer in CollectionsMarshal.AsSpan(renderers))
+        {
+            if (renderer.GameObject.VisibilityListeners == 0)
+            {
+                renderer.IsVisible = SeenByAny(renderer.WorldBounds);
+            }
+        }
+
+        passCameras.Clear();
+    }
+
     internal void UpdateVisibility(int screenWidth, int screenHeight)
     {
-        float aspect = Camera.AspectOf(screenWidth, screenHeight);
-        passCameras.AddRange(cameras);
-        foreach (var camera in passCameras)
-        {
-            camera.BeginPass(aspect);
-        }
+        BeginPass(screenWidth, screenHeight);
 
         passLost.AddRange(lostWhileVisible);
         lostWhileVisible.Clear();
@@ -154,7 +181,17 @@ public sealed class RenderWorld
         foreach (var renderer in CollectionsMarshal.AsSpan(passRenderers))
         {
             // An earlier hook may have switched this one off; it is then already invisible.
-            if (renderer.IsRegistered && SeenByAny(renderer.WorldBounds) != renderer.IsVisible)
+            if (!renderer.IsRegistered)
+            {
+                continue;
+            }
+
+            if (!HostDraws && renderer.GameObject.VisibilityListeners == 0)
+            {
+                // Nobody reads this one; a listener that comes later starts from unseen.
+                renderer.IsVisible = false;
+            }
+            else if (SeenByAny(renderer.WorldBounds) != renderer.IsVisible)
             {
                 renderer.IsVisible = !renderer.IsVisible;
                 Notify(renderer.GameObject, renderer.IsVisible);
@@ -164,6 +201,16 @@ public sealed class RenderWorld
         passCameras.Clear();
         passLost.Clear();
         passRenderers.Clear();
+    }
+
+    private void BeginPass(int screenWidth, int screenHeight)
+    {
+        float aspect = Camera.AspectOf(screenWidth, screenHeight);
+        passCameras.AddRange(cameras);
+        foreach (var camera in passCameras)
+        {
+            camera.BeginPass(aspect);
+        }
     }
 
     private bool SeenByAny(in Bounds bounds)
