@@ -130,9 +130,9 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
-        if (component.ListensForVisibility)
+        if (component.ListensForVisibility && ++VisibilityListeners == 1)
         {
-            VisibilityListeners++;
+            Engine.Current.Rendering.ListenersChanged();
         }
 
         Home.OnComponentAdded(component);
@@ -144,9 +144,9 @@ public sealed class GameObject
     /// <summary>Called as a component of this object is marked destroyed.</summary>
     internal void ComponentEnded(Component component)
     {
-        if (component.ListensForVisibility)
+        if (component.ListensForVisibility && --VisibilityListeners == 0)
         {
-            VisibilityListeners--;
+            Engine.Current.Rendering.ListenersChanged();
         }
     }
 

@@ -29,6 +29,11 @@ public sealed class RenderWorld
     private readonly List<ParticleEmitter> particleEmitters = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Renderer> lostWhileVisible = new();
+
+    // The listed renderers whose objects have a visibility listener, in listing order: what the pass
+    // tests until a host draws. Rebuilt when an object gains its first listener or loses its last.
+    private readonly List<Renderer> listened = new();
+    private bool listenedStale;
     private readonly Predicate<Renderer> ownerDestroyed = r => r.GameObject.IsDestroyed;
 
     // Snapshots for the pass, since a visibility hook may switch renderers or cameras on and off.
@@ -90,6 +95,11 @@ public sealed class RenderWorld
     internal void Register(Renderer renderer)
     {
         renderers.Add(renderer);
+        if (!listenedStale && renderer.GameObject.VisibilityListeners > 0)
+        {
+            listened.Add(renderer);
+        }
+
         switch (renderer)
         {
             case MeshRenderer mesh:
@@ -110,6 +120,11 @@ public sealed class RenderWorld
     internal void Unregister(Renderer renderer)
     {
         renderers.Remove(renderer);
+        if (!listenedStale && renderer.GameObject.VisibilityListeners > 0)
+        {
+            listened.Remove(renderer);
+        }
+
         switch (renderer)
         {
             case MeshRenderer mesh:
@@ -132,6 +147,9 @@ public sealed class RenderWorld
             lostWhileVisible.Add(renderer);
         }
     }
+
+    /// <summary>Called when an object gains its first visibility listener or loses its last.</summary>
+    internal void ListenersChanged() => listenedStale = true;
 
     /// <summary>Drops the renderers of destroyed objects from those lost while visible: the pass would skip them anyway.</summary>
     internal void ForgetLostWithDestroyedOwners() => lostWhileVisible.RemoveAll(ownerDestroyed);
@@ -177,21 +195,16 @@ public sealed class RenderWorld
             }
         }
 
-        passRenderers.AddRange(renderers);
+        if (listenedStale)
+        {
+            RefreshListened();
+        }
+
+        passRenderers.AddRange(HostDraws ? renderers : listened);
         foreach (var renderer in CollectionsMarshal.AsSpan(passRenderers))
         {
             // An earlier hook may have switched this one off; it is then already invisible.
-            if (!renderer.IsRegistered)
-            {
-                continue;
-            }
-
-            if (!HostDraws && renderer.GameObject.VisibilityListeners == 0)
-            {
-                // Nobody reads this one; a listener that comes later starts from unseen.
-                renderer.IsVisible = false;
-            }
-            else if (SeenByAny(renderer.WorldBounds) != renderer.IsVisible)
+            if (renderer.IsRegistered && SeenByAny(renderer.WorldBounds) != renderer.IsVisible)
             {
                 renderer.IsVisible = !renderer.IsVisible;
                 Notify(renderer.GameObject, renderer.IsVisible);
@@ -201,6 +214,25 @@ public sealed class RenderWorld
         passCameras.Clear();
         passLost.Clear();
         passRenderers.Clear();
+    }
+
+    private void RefreshListened()
+    {
+        listened.Clear();
+        foreach (var renderer in CollectionsMarshal.AsSpan(renderers))
+        {
+            if (renderer.GameObject.VisibilityListeners > 0)
+            {
+                listened.Add(renderer);
+            }
+            else if (!HostDraws)
+            {
+                // Nobody reads this one any more; a listener that comes later starts from unseen.
+                renderer.IsVisible = false;
+            }
+        }
+
+        listenedStale = false;
     }
 
     private void BeginPass(int screenWidth, int screenHeight)

@@ -18,8 +18,8 @@ public abstract class Renderer : Component
     /// True while some camera sees the world bounds, as of the last visibility pass. Until a host draws
     /// (<see cref="RenderWorld.StartDrawing"/>), only renderers whose object has a component listening
     /// for OnBecameVisible / OnBecameInvisible are tested; the rest read false. A listener added to
-    /// such a renderer hears OnBecameVisible at the next pass if it is in view, as if the renderer had
-    /// just been switched on.
+    /// such a renderer hears OnBecameVisible at the next pass if it is in view (one added by a
+    /// visibility hook, at the pass after), as if the renderer had just been switched on.
     /// </summary>
     [field: NotCloned]
     public bool IsVisible { get; internal set; }

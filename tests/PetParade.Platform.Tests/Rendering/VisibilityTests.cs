@@ -190,6 +190,30 @@ public class VisibilityTests
         Assert.True(watched.GetComponent<MeshRenderer>()!.IsVisible);
     }
 
+    [Fact]
+    public void Objects_hear_in_listing_order_which_switching_a_renderer_off_and_on_moves_to_the_end()
+    {
+        using var test = new TestEngine();
+        AddCamera();
+        var heard = new List<string>();
+        var (first, firstRenderer) = MakeTarget("mesh");
+        var (second, _) = MakeTarget("sprite");
+        foreach (var target in new[] { first, second })
+        {
+            target.AddComponent<OrderWatcher>().Heard = heard;
+            target.Transform.Position = new(40, 0, 10);
+        }
+
+        test.Step();
+        firstRenderer.Enabled = false;
+        test.Step();
+        firstRenderer.Enabled = true;
+        first.Transform.Position = second.Transform.Position = new(0, 0, 10);
+        test.Step();
+
+        Assert.Equal(new[] { "sprite", "mesh" }, heard);
+    }
+
     private static Camera AddCamera() => new GameObject("camera").AddComponent<Camera>();
 
     private static (GameObject Target, Renderer Renderer) MakeTarget(string kind)
@@ -219,5 +243,12 @@ public class VisibilityTests
         }
 
         return (target, renderer);
+    }
+
+    private sealed class OrderWatcher : Component
+    {
+        public List<string> Heard { get; set; } = new();
+
+        protected override void OnBecameVisible() => Heard.Add(Name);
     }
 }
