@@ -52,6 +52,9 @@ public abstract class Component
 
     internal bool Awoken { get; set; }
 
+    /// <summary>When the engine listed the component for its hooks; the hook lists keep this order.</summary>
+    internal long ListedOrder { get; set; }
+
     internal bool Started { get; set; }
 
     /// <summary>True between OnEnable and OnDisable, so each pair fires exactly once.</summary>
