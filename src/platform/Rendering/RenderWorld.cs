@@ -119,25 +119,25 @@ public sealed class RenderWorld
 
     internal void Unregister(Renderer renderer)
     {
-        renderers.Remove(renderer);
+        Unlist(renderers, renderer);
         if (!listenedStale && renderer.GameObject.VisibilityListeners > 0)
         {
-            listened.Remove(renderer);
+            Unlist(listened, renderer);
         }
 
         switch (renderer)
         {
             case MeshRenderer mesh:
-                meshRenderers.Remove(mesh);
+                Unlist(meshRenderers, mesh);
                 break;
             case SkinnedMeshRenderer skinned:
-                skinnedMeshRenderers.Remove(skinned);
+                Unlist(skinnedMeshRenderers, skinned);
                 break;
             case SpriteRenderer sprite:
-                spriteRenderers.Remove(sprite);
+                Unlist(spriteRenderers, sprite);
                 break;
             case TextMesh text:
-                textMeshes.Remove(text);
+                Unlist(textMeshes, text);
                 break;
         }
 
@@ -214,6 +214,25 @@ public sealed class RenderWorld
         passCameras.Clear();
         passLost.Clear();
         passRenderers.Clear();
+    }
+
+    /// <summary>
+    /// Takes an item out of a list by identity, looking from the newest end. List.Remove compares
+    /// through a virtual Equals call per item, which over a scene's thousands of renderers was most
+    /// of the cost of destroying one.
+    /// </summary>
+    private static void Unlist<T>(List<T> list, T item)
+        where T : class
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(items[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private void RefreshListened()
