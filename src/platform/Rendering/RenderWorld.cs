@@ -29,12 +29,12 @@ public sealed class RenderWorld
     private readonly List<ParticleEmitter> particleEmitters = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Renderer> lostWhileVisible = new();
+    private readonly Predicate<Renderer> ownerDestroyed = r => r.GameObject.IsDestroyed;
 
     // The listed renderers whose objects have a visibility listener, in listing order: what the pass
     // tests until a host draws. Rebuilt when an object gains its first listener or loses its last.
     private readonly List<Renderer> listened = new();
     private bool listenedStale;
-    private readonly Predicate<Renderer> ownerDestroyed = r => r.GameObject.IsDestroyed;
 
     // Snapshots for the pass, since a visibility hook may switch renderers or cameras on and off.
     private readonly List<Renderer> passRenderers = new();
