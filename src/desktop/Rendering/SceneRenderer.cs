@@ -90,6 +90,7 @@ public sealed class SceneRenderer : IDisposable
         int width = engine.ScreenWidth;
         int height = engine.ScreenHeight;
         var world = engine.Rendering;
+        world.StartDrawing(width, height);
         Follow(engine.Scenes.ActiveScene, engine.TemplateObjects);
         cameras.Collect(world.Cameras);
         smoothingNow = SmoothEdges ? smoothing ??= new EdgeSmoothing() : null;

@@ -47,7 +47,13 @@ public abstract class Component
 
     internal Hooks Hooks { get; private set; }
 
+    /// <summary>True when the class hears its object's renderers come into or drop out of view.</summary>
+    internal bool ListensForVisibility => (Hooks & (Hooks.OnBecameVisible | Hooks.OnBecameInvisible)) != 0;
+
     internal bool Awoken { get; set; }
+
+    /// <summary>When the engine listed the component for its hooks; the hook lists keep this order.</summary>
+    internal long ListedOrder { get; set; }
 
     internal bool Started { get; set; }
 

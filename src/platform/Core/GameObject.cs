@@ -66,6 +66,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>How many of the components, destroyed ones left out, hear this object's renderers come into or drop out of view.</summary>
+    internal int VisibilityListeners { get; private set; }
+
     internal ObjectHome Home { get; set; }
 
     /// <summary>The template object this one was copied from, kept only in clones of a template that recycles its clones.</summary>
@@ -127,11 +130,25 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        if (component.ListensForVisibility && ++VisibilityListeners == 1)
+        {
+            Engine.Current.Rendering.ListenersChanged();
+        }
+
         Home.OnComponentAdded(component);
         return component;
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Called as a component of this object is marked destroyed.</summary>
+    internal void ComponentEnded(Component component)
+    {
+        if (component.ListensForVisibility && --VisibilityListeners == 0)
+        {
+            Engine.Current.Rendering.ListenersChanged();
+        }
+    }
 
     public T? GetComponent<T>()
         where T : class
@@ -373,6 +390,7 @@ public sealed class GameObject
         ActiveInHierarchy = true;
         IsDestroyed = false;
         IsDestroyPending = false;
+        VisibilityListeners = 0;
         RecyclesClones = false;
         ClonedFrom = null;
         SceneOrder = 0;

@@ -49,17 +49,17 @@ internal sealed class NameIndex
         return null;
     }
 
-    /// <summary>Drops every destroyed object among <paramref name="objects"/>, the scene's list, from the index.</summary>
-    public void ForgetDestroyed(List<GameObject> objects)
+    /// <summary>Notes a destroyed object, for <see cref="SweepForgotten"/> to drop from its namesakes.</summary>
+    public void Forget(GameObject gameObject)
     {
-        foreach (var gameObject in objects)
+        if (byName.TryGetValue(gameObject.Name, out var list))
         {
-            if (gameObject.IsDestroyed && byName.TryGetValue(gameObject.Name, out var list))
-            {
-                holdingDestroyed.Add(list);
-            }
+            holdingDestroyed.Add(list);
         }
+    }
 
+    public void SweepForgotten()
+    {
         foreach (var list in holdingDestroyed)
         {
             list.RemoveAll(isDestroyed);

@@ -12,6 +12,7 @@ public sealed class Scene : ObjectHome
 
     private readonly NameIndex names = new();
     private readonly Predicate<GameObject> isDestroyed = o => o.IsDestroyed;
+    private readonly Func<GameObject, long> sceneOrder = o => o.SceneOrder;
     private long joined;
 
     public string Name { get; }
@@ -52,11 +53,25 @@ public sealed class Scene : ObjectHome
 
     internal override void Renamed(GameObject gameObject, string oldName) => names.Renamed(gameObject, oldName);
 
-    /// <summary>Lets go of the objects destroyed this frame.</summary>
-    internal void SweepDestroyed()
+    /// <summary>Lets go of the objects destroyed this frame, given all of them, this scene's and others'.</summary>
+    internal void SweepDestroyed(List<GameObject> ended)
     {
-        names.ForgetDestroyed(Objects);
-        Objects.RemoveAll(isDestroyed);
+        // The scene's list is in scene order, so nothing before the earliest of them needs a look.
+        long earliest = long.MaxValue;
+        foreach (var gameObject in ended)
+        {
+            if (gameObject.Home == this)
+            {
+                earliest = Math.Min(earliest, gameObject.SceneOrder);
+                names.Forget(gameObject);
+            }
+        }
+
+        if (earliest != long.MaxValue)
+        {
+            names.SweepForgotten();
+            OrderedSweep.RemoveDestroyed(Objects, earliest, sceneOrder, isDestroyed);
+        }
     }
 
     internal override void OnComponentAdded(Component component) => World.OnComponentAdded(component);

@@ -16,9 +16,13 @@ internal sealed class World
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(GameObject Target, float Remaining)> delayedDestroys = new();
     private readonly Predicate<Component> isDestroyed = c => c.IsDestroyed;
+    private readonly Func<Component, long> listedOrder = c => c.ListedOrder;
+    private readonly List<GameObject> endedObjects = new();
     private readonly Predicate<(GameObject Target, float Remaining)> targetDestroyed = d => d.Target.IsDestroyed;
     private int batchDepth;
     private bool anythingDestroyed;
+    private long componentsListed;
+    private long firstEndedComponent = long.MaxValue;
 
     public World()
     {
@@ -65,6 +69,7 @@ internal sealed class World
 
     public void OnComponentAdded(Component component)
     {
+        component.ListedOrder = componentsListed++;
         if (component is Collider)
         {
             Engine.Current.Physics.Attached();
@@ -411,6 +416,7 @@ internal sealed class World
         gameObject.IsDestroyed = true;
         gameObject.IsDestroyPending = true;
         scheduler.StopAll(gameObject);
+        endedObjects.Add(gameObject);
         anythingDestroyed = true;
     }
 
@@ -427,7 +433,7 @@ internal sealed class World
         anythingDestroyed = true;
     }
 
-    private static void FinishComponent(Component component)
+    private void FinishComponent(Component component)
     {
         if (component.IsDestroyed)
         {
@@ -446,16 +452,22 @@ internal sealed class World
         }
 
         component.IsDestroyed = true;
+        component.GameObject.ComponentEnded(component);
+        firstEndedComponent = Math.Min(firstEndedComponent, component.ListedOrder);
     }
 
     private void Sweep()
     {
-        fixedUpdaters.RemoveAll(isDestroyed);
-        updaters.RemoveAll(isDestroyed);
-        lateUpdaters.RemoveAll(isDestroyed);
+        OrderedSweep.RemoveDestroyed(fixedUpdaters, firstEndedComponent, listedOrder, isDestroyed);
+        OrderedSweep.RemoveDestroyed(updaters, firstEndedComponent, listedOrder, isDestroyed);
+        OrderedSweep.RemoveDestroyed(lateUpdaters, firstEndedComponent, listedOrder, isDestroyed);
+
+        // Not in listing order (what a Start creates goes before those still waiting), and short.
         pendingStarts.RemoveAll(isDestroyed);
-        ActiveScene.SweepDestroyed();
-        Persistent.SweepDestroyed();
+        ActiveScene.SweepDestroyed(endedObjects);
+        Persistent.SweepDestroyed(endedObjects);
+        endedObjects.Clear();
+        firstEndedComponent = long.MaxValue;
         anythingDestroyed = false;
     }
 

@@ -14,6 +14,9 @@ namespace PetParade.Platform;
 /// OnBecameVisible / OnBecameInvisible hears it, disabled ones included, provided the object is active.
 /// A renderer that stops being listed while visible turns invisible at once and its object hears
 /// OnBecameInvisible in the next pass, unless the object has by then been deactivated or destroyed.
+/// Until a host says it draws (<see cref="StartDrawing"/>), the pass tests only the renderers whose
+/// object has such a listener: nobody else can tell the answer, and a crowd's thousands of moving
+/// parts are most of the pass. The others read invisible meanwhile.
 /// </remarks>
 public sealed class RenderWorld
 {
@@ -28,12 +31,20 @@ public sealed class RenderWorld
     private readonly List<Renderer> lostWhileVisible = new();
     private readonly Predicate<Renderer> ownerDestroyed = r => r.GameObject.IsDestroyed;
 
+    // The listed renderers whose objects have a visibility listener, in listing order: what the pass
+    // tests until a host draws. Rebuilt when an object gains its first listener or loses its last.
+    private readonly List<Renderer> listened = new();
+    private bool listenedStale;
+
     // Snapshots for the pass, since a visibility hook may switch renderers or cameras on and off.
     private readonly List<Renderer> passRenderers = new();
     private readonly List<Camera> passCameras = new();
     private readonly List<Renderer> passLost = new();
 
     public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>True once a host draws the frames, so that every renderer's visibility is kept.</summary>
+    public bool HostDraws { get; private set; }
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
 
@@ -84,6 +95,11 @@ public sealed class RenderWorld
     internal void Register(Renderer renderer)
     {
         renderers.Add(renderer);
+        if (!listenedStale && renderer.GameObject.VisibilityListeners > 0)
+        {
+            listened.Add(renderer);
+        }
+
         switch (renderer)
         {
             case MeshRenderer mesh:
@@ -103,20 +119,25 @@ public sealed class RenderWorld
 
     internal void Unregister(Renderer renderer)
     {
-        renderers.Remove(renderer);
+        Unlist(renderers, renderer);
+        if (!listenedStale && renderer.GameObject.VisibilityListeners > 0)
+        {
+            Unlist(listened, renderer);
+        }
+
         switch (renderer)
         {
             case MeshRenderer mesh:
-                meshRenderers.Remove(mesh);
+                Unlist(meshRenderers, mesh);
                 break;
             case SkinnedMeshRenderer skinned:
-                skinnedMeshRenderers.Remove(skinned);
+                Unlist(skinnedMeshRenderers, skinned);
                 break;
             case SpriteRenderer sprite:
-                spriteRenderers.Remove(sprite);
+                Unlist(spriteRenderers, sprite);
                 break;
             case TextMesh text:
-                textMeshes.Remove(text);
+                Unlist(textMeshes, text);
                 break;
         }
 
@@ -127,17 +148,41 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>Called when an object gains its first visibility listener or loses its last.</summary>
+    internal void ListenersChanged() => listenedStale = true;
+
     /// <summary>Drops the renderers of destroyed objects from those lost while visible: the pass would skip them anyway.</summary>
     internal void ForgetLostWithDestroyedOwners() => lostWhileVisible.RemoveAll(ownerDestroyed);
 
+    /// <summary>
+    /// Called by a host before it draws a frame, since its draw passes read every renderer's
+    /// <see cref="Renderer.IsVisible"/>. From then on the pass tests every renderer; the first call
+    /// tests at once those nobody listens to, so the first picture is whole. They have no listener,
+    /// so nobody is told.
+    /// </summary>
+    public void StartDrawing(int screenWidth, int screenHeight)
+    {
+        if (HostDraws)
+        {
+            return;
+        }
+
+        HostDraws = true;
+        BeginPass(screenWidth, screenHeight);
+        foreach (var renderer in CollectionsMarshal.AsSpan(renderers))
+        {
+            if (renderer.GameObject.VisibilityListeners == 0)
+            {
+                renderer.IsVisible = SeenByAny(renderer.WorldBounds);
+            }
+        }
+
+        passCameras.Clear();
+    }
+
     internal void UpdateVisibility(int screenWidth, int screenHeight)
     {
-        float aspect = Camera.AspectOf(screenWidth, screenHeight);
-        passCameras.AddRange(cameras);
-        foreach (var camera in passCameras)
-        {
-            camera.BeginPass(aspect);
-        }
+        BeginPass(screenWidth, screenHeight);
 
         passLost.AddRange(lostWhileVisible);
         lostWhileVisible.Clear();
@@ -150,7 +195,12 @@ public sealed class RenderWorld
             }
         }
 
-        passRenderers.AddRange(renderers);
+        if (listenedStale)
+        {
+            RefreshListened();
+        }
+
+        passRenderers.AddRange(HostDraws ? renderers : listened);
         foreach (var renderer in CollectionsMarshal.AsSpan(passRenderers))
         {
             // An earlier hook may have switched this one off; it is then already invisible.
@@ -164,6 +214,54 @@ public sealed class RenderWorld
         passCameras.Clear();
         passLost.Clear();
         passRenderers.Clear();
+    }
+
+    /// <summary>
+    /// Takes an item out of a list by identity, looking from the newest end. List.Remove compares
+    /// through a virtual Equals call per item, which over a scene's thousands of renderers was most
+    /// of the cost of destroying one.
+    /// </summary>
+    private static void Unlist<T>(List<T> list, T item)
+        where T : class
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(items[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    private void RefreshListened()
+    {
+        listened.Clear();
+        foreach (var renderer in CollectionsMarshal.AsSpan(renderers))
+        {
+            if (renderer.GameObject.VisibilityListeners > 0)
+            {
+                listened.Add(renderer);
+            }
+            else if (!HostDraws)
+            {
+                // Nobody reads this one any more; a listener that comes later starts from unseen.
+                renderer.IsVisible = false;
+            }
+        }
+
+        listenedStale = false;
+    }
+
+    private void BeginPass(int screenWidth, int screenHeight)
+    {
+        float aspect = Camera.AspectOf(screenWidth, screenHeight);
+        passCameras.AddRange(cameras);
+        foreach (var camera in passCameras)
+        {
+            camera.BeginPass(aspect);
+        }
     }
 
     private bool SeenByAny(in Bounds bounds)

@@ -14,7 +14,13 @@ public abstract class Renderer : Component
     /// <summary>Draw order among transparent things (sprites, labels): higher draws later, on top.</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>True while some camera sees the world bounds, as of the last visibility pass.</summary>
+    /// <summary>
+    /// True while some camera sees the world bounds, as of the last visibility pass. Until a host draws
+    /// (<see cref="RenderWorld.StartDrawing"/>), only renderers whose object has a component listening
+    /// for OnBecameVisible / OnBecameInvisible are tested; the rest read false. A listener added to
+    /// such a renderer hears OnBecameVisible at the next pass if it is in view (one added by a
+    /// visibility hook, at the pass after), as if the renderer had just been switched on.
+    /// </summary>
     [field: NotCloned]
     public bool IsVisible { get; internal set; }
 

@@ -13,7 +13,7 @@ public class RecycleTests
     private static readonly Quaternion Turn = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
 
     // Numbers the engine counts on, at each registration and each physics step: every life takes the next ones.
-    private static readonly string[] RunningNumbers = ["<SceneOrder>k__BackingField", "<Id>k__BackingField", "<Slot>k__BackingField", "<StepStamp>k__BackingField"];
+    private static readonly string[] RunningNumbers = ["<SceneOrder>k__BackingField", "<ListedOrder>k__BackingField", "<Id>k__BackingField", "<Slot>k__BackingField", "<StepStamp>k__BackingField"];
 
     [Fact]
     public void A_recycled_clone_is_field_for_field_a_fresh_one()
@@ -43,6 +43,29 @@ public class RecycleTests
         Assert.NotSame(first, fresh);
         Assert.Equal(freshLife.Woken, recycledLife.Woken);
         Assert.Equal(freshLife.Stepped, recycledLife.Stepped);
+    }
+
+    /// <summary>What ended alone in its frame must leave the hook lists too, or its next life is called twice.</summary>
+    [Fact]
+    public void A_clone_that_ended_alone_is_updated_once_a_frame_in_its_next_life()
+    {
+        using var test = new TestEngine();
+        var journal = new Journal();
+        var template = GameObject.CreateTemplate("alone");
+        template.AddComponent<Journaled>().Journal = journal;
+        template.RecycleClones();
+        var first = GameObject.Instantiate(template);
+        test.Step();
+        GameObject.Destroy(first);
+        test.Step();
+
+        var again = GameObject.Instantiate(template);
+        test.Step();
+        journal.Lines.Clear();
+        test.Step();
+
+        Assert.Same(first, again);
+        Assert.Equal(["alone(Clone):Update"], journal.Lines.Where(line => line.EndsWith(":Update", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -80,6 +80,38 @@ public class SceneTests
         Assert.Same(second, GameObject.Find("y"));
     }
 
+    /// <summary>A frame's destroys are swept from the earliest of them on, whatever order they came in.</summary>
+    [Fact]
+    public void Destroys_in_any_order_leave_only_the_living_listed_and_updated()
+    {
+        using var test = new TestEngine();
+        var journal = new List<string>();
+        var objects = new[] { "a", "b", "c", "d", "e", "f" }.Select(name =>
+        {
+            var gameObject = new GameObject(name);
+            gameObject.AddComponent<Recorder>().Journal = journal;
+            return gameObject;
+        }).ToArray();
+        var scene = test.Engine.Objects.ActiveScene.Objects;
+        test.Step();
+
+        GameObject.Destroy(objects[3]);
+        GameObject.Destroy(objects[1]);
+        GameObject.Destroy(objects[4].GetComponent<Recorder>());
+        test.Step();
+        Assert.Equal(new[] { "a", "c", "e", "f" }, scene.Select(o => o.Name));
+
+        GameObject.Destroy(objects[5]);
+        GameObject.Destroy(objects[0]);
+        test.Step();
+        Assert.Equal(new[] { "c", "e" }, scene.Select(o => o.Name));
+
+        journal.Clear();
+        test.Step();
+        Assert.Equal(new[] { "c:Update" }, journal.Where(line => line.EndsWith(":Update", StringComparison.Ordinal)));
+        Assert.Null(GameObject.Find("f"));
+    }
+
     /// <summary>The old scene's garbage goes with the load, so the play does not start with a collection due.</summary>
     [Fact]
     public void A_load_ends_with_the_young_generations_collected()

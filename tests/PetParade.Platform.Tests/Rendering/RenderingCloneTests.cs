@@ -8,6 +8,7 @@ public class RenderingCloneTests
     public void A_clone_copies_the_look_but_starts_unseen_still_and_empty()
     {
         using var test = new TestEngine();
+        test.Engine.Rendering.StartDrawing(test.Engine.ScreenWidth, test.Engine.ScreenHeight);
         new GameObject("camera").AddComponent<Camera>();
         var skin = new Material("spots", Color.Red);
         var pet = new GameObject("pet");
