@@ -1,3 +1,5 @@
+using PetParade.Game.Hud;
+
 namespace PetParade.Game.Match;
 
 /// <summary>
@@ -7,9 +9,6 @@ namespace PetParade.Game.Match;
 /// </summary>
 public sealed class PooledEffect : Component
 {
-    [NotCloned]
-    private ParticleEmitter[] emitters = [];
-
     [NotCloned]
     private Stack<PooledEffect>? home;
 
@@ -23,7 +22,7 @@ public sealed class PooledEffect : Component
         {
             launched = true;
         }
-        else if (!AnySparks())
+        else if (!EffectSparks.AnyAlive(GameObject))
         {
             Transform.SetParent(null);
             Park();
@@ -39,30 +38,13 @@ public sealed class PooledEffect : Component
         }
     }
 
-    internal void ParkIn(Stack<PooledEffect> pool)
-    {
-        home = pool;
-        emitters = GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
-    }
+    internal void ParkIn(Stack<PooledEffect> pool) => home = pool;
 
     /// <summary>Switches the effect on where the pool put it; its emitters play from the start.</summary>
     internal void Launch()
     {
         launched = false;
         GameObject.SetActive(true);
-    }
-
-    private bool AnySparks()
-    {
-        foreach (var emitter in emitters)
-        {
-            if (emitter.IsAlive)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void Park()

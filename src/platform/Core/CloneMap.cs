@@ -184,9 +184,15 @@ internal sealed class CloneMap
         nextSpareComponent = 0;
     }
 
-    // Values and strings are copied as they are, so only arrays of references need a walk.
+    // Values and strings are copied as they are, so only arrays of references need a walk. An empty
+    // array holds nothing to change, so it is shared rather than made again for every copy.
     private Array CopyArray(Array array)
     {
+        if (array.Length == 0)
+        {
+            return array;
+        }
+
         if (array is not object?[] references)
         {
             return (Array)array.Clone();

@@ -4,12 +4,17 @@ namespace PetParade.Platform;
 /// Destroyed clones of templates that recycle their clones (<see cref="GameObject.RecycleClones"/>),
 /// waiting to be filled again. A clone destroyed as a root, or taken off a live parent, waits from
 /// the end of the frame it ended in, once the engine has let go of it everywhere; one destroyed
-/// with its parent went with that tree and is not kept.
+/// with its parent went with that tree and is not kept. Spares can also be made ahead as the scene
+/// loads (<see cref="GameObject.PrepareClones"/>): blank trees in the template's shape that no scene
+/// holds and no hook has run on, so the first clones are filled by the same path as later ones.
 /// </summary>
 internal sealed class CloneSpares
 {
     private readonly Dictionary<GameObject, Stack<GameObject>> byTemplate = new();
     private readonly List<GameObject> ended = new();
+    private readonly BlankHome blanks;
+
+    public CloneSpares(World world) => blanks = new BlankHome(world);
 
     public bool AnyEnded => ended.Count > 0;
 
@@ -23,17 +28,29 @@ internal sealed class CloneSpares
     {
         foreach (var root in ended)
         {
-            var template = root.ClonedFrom!;
-            if (!byTemplate.TryGetValue(template, out var spares))
-            {
-                spares = new Stack<GameObject>();
-                byTemplate.Add(template, spares);
-            }
-
-            spares.Push(root);
+            SparesOf(root.ClonedFrom!).Push(root);
         }
 
         ended.Clear();
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> spares of <paramref name="template"/> now, with the room their
+    /// components take when they first play, and room for them all to end in one frame.
+    /// </summary>
+    public void MakeReady(GameObject template, int count)
+    {
+        var spares = SparesOf(template);
+        spares.EnsureCapacity(spares.Count + count);
+
+        // The copies' name is made once per template, at its first copy.
+        _ = template.CloneName;
+        ended.EnsureCapacity(ended.Count + count);
+        for (int i = 0; i < count; i++)
+        {
+            spares.Push(Blank(template));
+            ReserveRoom(template);
+        }
     }
 
     /// <summary>Gives <paramref name="map"/> the latest spare of <paramref name="template"/> that still fits it; those that no longer do are let go.</summary>
@@ -53,10 +70,89 @@ internal sealed class CloneSpares
         }
     }
 
+    private Stack<GameObject> SparesOf(GameObject template)
+    {
+        if (!byTemplate.TryGetValue(template, out var spares))
+        {
+            spares = new Stack<GameObject>();
+            byTemplate.Add(template, spares);
+        }
+
+        return spares;
+    }
+
+    /// <summary>An object for each of the template's, each with a component of each type it has, as a destroyed clone would be.</summary>
+    private GameObject Blank(GameObject source)
+    {
+        var blank = GameObject.CreateIn(source.Name, blanks);
+        blank.ClonedFrom = source;
+        foreach (var component in source.Components)
+        {
+            if (!component.IsDestroyed)
+            {
+                blank.AddComponent(ComponentPlan.For(component.GetType()).Create());
+            }
+        }
+
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+        {
+            Blank(source.Transform.GetChild(i).GameObject).Transform.SetParent(blank.Transform, worldPositionStays: false);
+        }
+
+        return blank;
+    }
+
+    private static void ReserveRoom(GameObject source)
+    {
+        foreach (var component in source.Components)
+        {
+            if (!component.IsDestroyed)
+            {
+                component.ReserveRoomForCopy();
+            }
+        }
+
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+        {
+            ReserveRoom(source.Transform.GetChild(i).GameObject);
+        }
+    }
+
     /// <summary>Lets every spare go, as the scene they played in goes.</summary>
     public void Clear()
     {
         byTemplate.Clear();
         ended.Clear();
+    }
+}
+
+/// <summary>Where blank spares wait: no scene, so nothing of theirs is found, woken, updated or drawn.</summary>
+internal sealed class BlankHome : ObjectHome
+{
+    public BlankHome(World world)
+        : base(world)
+    {
+    }
+
+    internal override bool IsTemplateHome => false;
+
+    internal override void Register(GameObject gameObject)
+    {
+    }
+
+    internal override void Unregister(GameObject gameObject)
+    {
+    }
+
+    internal override void OnComponentAdded(Component component)
+    {
+    }
+
+    internal override void OnComponentEnabledChanged(Component component)
+    {
+    }
+
+    internal override void OnActiveChanged(GameObject gameObject)
+    {
     }
 }

@@ -103,13 +103,23 @@ public sealed class GameObject
     /// </summary>
     public void RecycleClones()
     {
-        if (!IsTemplate || Transform.Parent is not null)
-        {
-            throw new InvalidOperationException($"'{Name}' is not the root of a template: only templates' clones are recycled.");
-        }
-
+        CheckTemplateRoot("only templates' clones are recycled");
         CheckRecyclable(this);
         RecyclesClones = true;
+    }
+
+    /// <summary>
+    /// Makes the objects and components of <paramref name="count"/> clones of this template now, as
+    /// it stands, while the scene loads: the first clones are filled into them as a recycled clone
+    /// is, so that many alive at once cost nothing when they are made. Fails as
+    /// <see cref="RecycleClones"/> does for a component that could not be put back.
+    /// </summary>
+    public void PrepareClones(int count)
+    {
+        CheckTemplateRoot("only templates' clones are prepared");
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        CheckRecyclable(this);
+        Home.World.Spares.MakeReady(this, count);
     }
 
     /// <summary>Creates a child in the same place (scene or template) as this object.</summary>
@@ -344,6 +354,14 @@ public sealed class GameObject
         }
 
         ListPool<GameObject>.Return(changed);
+    }
+
+    private void CheckTemplateRoot(string why)
+    {
+        if (!IsTemplate || Transform.Parent is not null)
+        {
+            throw new InvalidOperationException($"'{Name}' is not the root of a template: {why}.");
+        }
     }
 
     /// <summary>Throws when a component in a recycling template could not be put back as its constructor left it.</summary>

@@ -18,11 +18,8 @@ internal static class ObjectCloner
         world.BeginBatch();
         try
         {
-            if (original.RecyclesClones)
-            {
-                map.Recycling = true;
-                world.Spares.TakeInto(map, original, engine.Faults);
-            }
+            map.Recycling = original.RecyclesClones;
+            world.Spares.TakeInto(map, original, engine.Faults);
 
             var copy = CopyTree(original, map, world.CreationHome, isRoot: true);
             if (parent is not null)

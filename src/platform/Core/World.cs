@@ -23,6 +23,7 @@ internal sealed class World
     public World()
     {
         Templates = new TemplateHome(this);
+        Spares = new CloneSpares(this);
         Persistent = new Scene(this, "DontDestroyOnLoad", -1);
         ActiveScene = new Scene(this, "", -1);
     }
@@ -33,8 +34,8 @@ internal sealed class World
 
     public Scene ActiveScene { get; private set; }
 
-    /// <summary>Destroyed clones of recycling templates, for their next clones to be made into.</summary>
-    public CloneSpares Spares { get; } = new();
+    /// <summary>Destroyed clones of recycling templates and clones prepared ahead, for the next clones to be made into.</summary>
+    public CloneSpares Spares { get; }
 
     /// <summary>New objects go to the scene being built, or else the playing one.</summary>
     public ObjectHome CreationHome => ActiveScene;

@@ -35,6 +35,9 @@ public sealed class RecycledClonesTests
         var spent = new List<(string, WeakReference)>();
         PlayerPrefs.SetInt("skill2", 30);
         game.Load(MatchScene.Name);
+
+        // The spares made ready at load were never anyone's clone: only destroyed clones are followed.
+        game.Engine.Objects.Spares.Clear();
         game.Input.Tap(new Vector2(640, 200));
         (Vector2 Stick, int Frames)[] script = [(new(0.4f, 1f), 600), (new(-1f, 0.2f), 300), (new(0f, 1f), 900), (new(1f, -0.5f), 1600)];
         foreach (var (stick, frames) in script)
