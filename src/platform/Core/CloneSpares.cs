@@ -109,6 +109,7 @@ internal sealed class CloneSpares
             if (!component.IsDestroyed)
             {
                 component.ReserveRoomForCopy();
+                Engine.Current.Rendering.Prepared(component);
             }
         }
 
@@ -123,6 +124,7 @@ internal sealed class CloneSpares
     {
         byTemplate.Clear();
         ended.Clear();
+        Engine.Current.Rendering.ForgetPrepared();
     }
 }
 

@@ -71,6 +71,8 @@ internal sealed class World
             Engine.Current.Physics.Attached();
         }
 
+        Engine.Current.Rendering.Attached(component, 1);
+
         var hooks = component.Hooks;
         if ((hooks & Hooks.FixedUpdate) != 0)
         {
@@ -441,9 +443,14 @@ internal sealed class World
             component.RunOnDestroy();
         }
 
-        if (component is Collider && !component.GameObject.IsTemplate)
+        if (!component.GameObject.IsTemplate)
         {
-            Engine.Current.Physics.Detached();
+            if (component is Collider)
+            {
+                Engine.Current.Physics.Detached();
+            }
+
+            Engine.Current.Rendering.Attached(component, -1);
         }
 
         component.IsDestroyed = true;

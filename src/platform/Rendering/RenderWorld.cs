@@ -33,6 +33,11 @@ public sealed class RenderWorld
     private readonly List<Camera> passCameras = new();
     private readonly List<Renderer> passLost = new();
 
+    // Renderers and emitters on scene objects, listed or not, and those of clones prepared ahead: the
+    // lists keep room for them all, so a pool or a burst of clones showing up mid-match grows nothing.
+    private ListRoom attached;
+    private ListRoom prepared;
+
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
@@ -127,11 +132,21 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>A component joined a scene object (+1) or was destroyed on one (-1).</summary>
+    internal void Attached(Component component, int change) => attached.Count(component, change);
+
+    /// <summary>A clone of a template with this component was prepared ahead.</summary>
+    internal void Prepared(Component templateComponent) => prepared.Count(templateComponent, 1);
+
+    /// <summary>The prepared clones went with their scene.</summary>
+    internal void ForgetPrepared() => prepared = default;
+
     /// <summary>Drops the renderers of destroyed objects from those lost while visible: the pass would skip them anyway.</summary>
     internal void ForgetLostWithDestroyedOwners() => lostWhileVisible.RemoveAll(ownerDestroyed);
 
     internal void UpdateVisibility(int screenWidth, int screenHeight)
     {
+        KeepRoom();
         float aspect = Camera.AspectOf(screenWidth, screenHeight);
         passCameras.AddRange(cameras);
         foreach (var camera in passCameras)
@@ -164,6 +179,20 @@ public sealed class RenderWorld
         passCameras.Clear();
         passLost.Clear();
         passRenderers.Clear();
+    }
+
+    private void KeepRoom()
+    {
+        var room = attached + prepared;
+        renderers.EnsureCapacity(room.Renderers);
+        passRenderers.EnsureCapacity(room.Renderers);
+        lostWhileVisible.EnsureCapacity(room.Renderers);
+        passLost.EnsureCapacity(room.Renderers);
+        meshRenderers.EnsureCapacity(room.Meshes);
+        skinnedMeshRenderers.EnsureCapacity(room.SkinnedMeshes);
+        spriteRenderers.EnsureCapacity(room.Sprites);
+        textMeshes.EnsureCapacity(room.Texts);
+        particleEmitters.EnsureCapacity(room.Emitters);
     }
 
     private bool SeenByAny(in Bounds bounds)
