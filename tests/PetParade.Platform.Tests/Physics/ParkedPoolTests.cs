@@ -10,7 +10,7 @@ namespace PetParade.Platform.Tests.Physics;
 public class ParkedPoolTests
 {
     [Fact]
-    public void A_parked_pool_turning_live_steps_without_allocating()
+    public void A_parked_pool_turning_live_joins_and_steps_without_allocating()
     {
         using var test = new TestEngine();
 
@@ -38,13 +38,13 @@ public class ParkedPoolTests
             physics.Step(FrameClock.FixedStep);
         }
 
-        // Joining the ray grid may allocate; the steps may not.
+        // Joining the world and its ray grid finds room kept too.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var pet in pool)
         {
             pet.GameObject.SetActive(true);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
         physics.Step(FrameClock.FixedStep);
         physics.Step(FrameClock.FixedStep);
 
