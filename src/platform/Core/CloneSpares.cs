@@ -42,10 +42,10 @@ internal sealed class CloneSpares
     {
         var spares = SparesOf(template);
         spares.EnsureCapacity(spares.Count + count);
-
-        // The copies' name is made once per template, at its first copy.
-        _ = template.CloneName;
         ended.EnsureCapacity(ended.Count + count);
+
+        // The copy's name is made once per template, at its first copy: now.
+        ExpectNames(template, template.CloneName, count);
         for (int i = 0; i < count; i++)
         {
             spares.Push(Blank(template));
@@ -100,6 +100,17 @@ internal sealed class CloneSpares
         }
 
         return blank;
+    }
+
+    /// <summary>The scene being built files the copies by name: the root's copy by its clone name, the rest by their own.</summary>
+    private void ExpectNames(GameObject source, string copyName, int count)
+    {
+        blanks.World.CreationHome.ExpectNamed(copyName, count);
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+        {
+            var child = source.Transform.GetChild(i).GameObject;
+            ExpectNames(child, child.Name, count);
+        }
     }
 
     private static void ReserveRoom(GameObject source)

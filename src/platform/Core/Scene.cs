@@ -52,6 +52,8 @@ public sealed class Scene : ObjectHome
 
     internal override void Renamed(GameObject gameObject, string oldName) => names.Renamed(gameObject, oldName);
 
+    internal override void ExpectNamed(string name, int count) => names.Reserve(name, count);
+
     /// <summary>Lets go of the objects destroyed this frame.</summary>
     internal void SweepDestroyed()
     {

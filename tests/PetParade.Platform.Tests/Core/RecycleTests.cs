@@ -144,12 +144,12 @@ public class RecycleTests
         using var test = new TestEngine();
         AddCamera();
 
-        // Each window clones a template of its own, with sparks of its own count: particle pools once
-        // used come back, and would hide the room set aside for the prepared clones.
+        // Each window clones a template of its own, named apart and with sparks of its own count:
+        // pools and lists once used come back, and would hide the room set aside for prepared clones.
         var templates = new Queue<GameObject>();
         for (int i = 0; i < 4; i++)
         {
-            var template = SparkTemplate(sparks: 10 + i);
+            var template = SparkTemplate(i, sparks: 10 + i);
             template.PrepareClones(i == 0 ? 0 : Alive);
             templates.Enqueue(template);
         }
@@ -370,9 +370,10 @@ public class RecycleTests
     }
 
     /// <summary>A pickup with a collider, a model and a burst of sparks, whose clones get no container of their own.</summary>
-    private static GameObject SparkTemplate(int sparks)
+    private static GameObject SparkTemplate(int number, int sparks)
     {
-        var template = GameObject.CreateTemplate("sparks");
+        // Named apart, so each is filed under a name no clone has had yet.
+        var template = GameObject.CreateTemplate("sparks" + number);
         template.AddComponent<SphereCollider>().IsTrigger = true;
         template.AddComponent<MeshRenderer>().Mesh = Box;
         template.CreateChild("burst").AddComponent<ParticleEmitter>().BurstCount = sparks;
