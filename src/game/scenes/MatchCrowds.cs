@@ -82,6 +82,9 @@ internal static class MatchCrowds
                 r.Billboard = true;
             })
             .Inactive();
+
+        // The arrival burst and the new-pet sparkle both ride on a pet as it shows up.
+        pet.Transform.KeepRoomForChildren(pet.Transform.ChildCount + 2);
         return pet;
     }
 

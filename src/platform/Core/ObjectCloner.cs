@@ -52,6 +52,7 @@ internal static class ObjectCloner
         var copy = map.NewObject(source, isRoot ? source.CloneName : source.Name, home);
         copy.CopyStateFrom(source);
         copy.Transform.CopyLocalPose(source.Transform);
+        copy.Transform.KeepRoomForChildrenLike(source.Transform);
         map.AddObject(source, copy);
         for (int i = 0; i < source.Transform.ChildCount; i++)
         {
