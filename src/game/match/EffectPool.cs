@@ -7,7 +7,7 @@ namespace PetParade.Game.Match;
 /// </summary>
 internal sealed class EffectPool
 {
-    private readonly Dictionary<GameObject, Stack<PooledEffect>> parked = new();
+    private readonly Dictionary<GameObject, ParkedEffects> parked = new();
 
     /// <summary>Plays the effect at <paramref name="position"/>, turned as its template is.</summary>
     public void PlayAt(GameObject template, Vector3 position)
@@ -32,7 +32,7 @@ internal sealed class EffectPool
     {
         if (!parked.TryGetValue(template, out var free))
         {
-            free = new Stack<PooledEffect>();
+            free = new ParkedEffects();
             parked.Add(template, free);
         }
 

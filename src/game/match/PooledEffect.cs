@@ -10,11 +10,18 @@ namespace PetParade.Game.Match;
 public sealed class PooledEffect : Component
 {
     [NotCloned]
-    private Stack<PooledEffect>? home;
+    private ParkedEffects? home;
 
     // Its sparks start in their first frame, so until that frame has passed it cannot be done.
     [NotCloned]
     private bool launched;
+
+    /// <summary>Set while the copy waits in its pool; the pool chains its copies through <see cref="NextParked"/>.</summary>
+    [field: NotCloned]
+    internal bool IsParked { get; set; }
+
+    [field: NotCloned]
+    internal PooledEffect? NextParked { get; set; }
 
     protected override void Update()
     {
@@ -38,7 +45,7 @@ public sealed class PooledEffect : Component
         }
     }
 
-    internal void ParkIn(Stack<PooledEffect> pool) => home = pool;
+    internal void ParkIn(ParkedEffects pool) => home = pool;
 
     /// <summary>Switches the effect on where the pool put it; its emitters play from the start.</summary>
     internal void Launch()
