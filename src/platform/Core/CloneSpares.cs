@@ -63,6 +63,12 @@ internal sealed class CloneSpares
 
         while (spares.TryPop(out var spare))
         {
+            if (spare.Home == blanks)
+            {
+                // From here on it counts as what it becomes: a live clone, or nothing.
+                Unprepare(spare);
+            }
+
             if (map.TakeSpare(template, spare, faults))
             {
                 return;
@@ -120,13 +126,27 @@ internal sealed class CloneSpares
             if (!component.IsDestroyed)
             {
                 component.ReserveRoomForCopy();
-                Engine.Current.Rendering.Prepared(component);
+                Engine.Current.Rendering.Prepared(component, 1);
             }
         }
 
         for (int i = 0; i < source.Transform.ChildCount; i++)
         {
             ReserveRoom(source.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    private static void Unprepare(GameObject blank)
+    {
+        var components = blank.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Engine.Current.Rendering.Prepared(components[i], -1);
+        }
+
+        for (int i = 0; i < blank.Transform.ChildCount; i++)
+        {
+            Unprepare(blank.Transform.GetChild(i).GameObject);
         }
     }
 

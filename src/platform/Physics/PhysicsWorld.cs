@@ -131,6 +131,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private void Reserve(int colliders)
     {
+        registered.EnsureCapacity(colliders);
         live.EnsureCapacity(colliders);
         snapshot.Reserve(colliders);
         int pairs = colliders * PairsPerCollider;

@@ -135,8 +135,8 @@ public sealed class RenderWorld
     /// <summary>A component joined a scene object (+1) or was destroyed on one (-1).</summary>
     internal void Attached(Component component, int change) => attached.Count(component, change);
 
-    /// <summary>A clone of a template with this component was prepared ahead.</summary>
-    internal void Prepared(Component templateComponent) => prepared.Count(templateComponent, 1);
+    /// <summary>A clone with a component of this kind was prepared ahead (+1), or was taken up (-1).</summary>
+    internal void Prepared(Component component, int change) => prepared.Count(component, change);
 
     /// <summary>The prepared clones went with their scene.</summary>
     internal void ForgetPrepared() => prepared = default;
