@@ -262,6 +262,12 @@ public sealed class GameObject
         Messages.Send(this, methodName, argument);
     }
 
+    /// <summary>
+    /// Works out now which components of this object receive <paramref name="methodName"/> sent with
+    /// a <typeparamref name="T"/>, so the first such message, mid-match, finds them ready.
+    /// </summary>
+    public void PrepareMessage<T>(string methodName) => Messages.Prepare<T>(this, methodName);
+
     // Scene-wide look-ups: exact names, active objects of the playing scenes only.
     public static GameObject? Find(string name) => Engine.Current.Objects.Find(name);
 
