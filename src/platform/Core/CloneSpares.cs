@@ -96,7 +96,7 @@ internal sealed class CloneSpares
         {
             if (!component.IsDestroyed)
             {
-                blank.AddComponent(ComponentPlan.For(component.GetType()).Create());
+                blank.AddComponent(ComponentPlan.For(component.GetType()).CreateBlank(component));
             }
         }
 

@@ -14,6 +14,8 @@ public class RecycleTests
     private static readonly Vector3 Spot = new(1f, 0f, 8f);
     private static readonly Quaternion Turn = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
     private static readonly Mesh Box = new MeshBuilder("box").AddBox(MeshBuilder.Place(Vector3.Zero, Vector3.One)).Build();
+    private static readonly Material Paint = new("paint", Color.White);
+    private static readonly Material Other = new("other", Color.Black);
 
     // Numbers the engine counts on, at each registration and each physics step: every life takes the next ones.
     private static readonly string[] RunningNumbers = ["<SceneOrder>k__BackingField", "<Id>k__BackingField", "<Slot>k__BackingField", "<StepStamp>k__BackingField"];
@@ -160,6 +162,39 @@ public class RecycleTests
         long bytes = SteadyAllocation.Of(() => LiveAndEnd(test.Engine, templates.Dequeue(), clones));
 
         Assert.Equal(0, bytes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recycled_clone_fills_its_own_arrays_again_but_never_one_the_game_gave_it(bool swappedOut)
+    {
+        using var test = new TestEngine();
+        var template = GameObject.CreateTemplate("t");
+        var model = template.AddComponent<MeshRenderer>();
+        model.Materials = [Paint, Other];
+        template.RecycleClones();
+        var first = GameObject.Instantiate(template).GetComponent<MeshRenderer>()!;
+        var made = first.Materials;
+        Material[] given = [Other, Paint];
+        if (swappedOut)
+        {
+            first.Materials = given;
+        }
+        else
+        {
+            made[0] = Other;
+        }
+
+        GameObject.Destroy(first.GameObject);
+        test.Step();
+        var next = GameObject.Instantiate(template).GetComponent<MeshRenderer>()!;
+
+        Assert.Same(first, next);
+        Assert.Equal([Paint, Other], next.Materials);
+        Assert.Equal(!swappedOut, ReferenceEquals(made, next.Materials));
+        Assert.NotSame(given, next.Materials);
+        Assert.Equal([Other, Paint], given);
     }
 
     public enum Fate
@@ -375,7 +410,9 @@ public class RecycleTests
         // Named apart, so each is filed under a name no clone has had yet.
         var template = GameObject.CreateTemplate("sparks" + number);
         template.AddComponent<SphereCollider>().IsTrigger = true;
-        template.AddComponent<MeshRenderer>().Mesh = Box;
+        var model = template.AddComponent<MeshRenderer>();
+        model.Mesh = Box;
+        model.Material = Paint;
         template.CreateChild("burst").AddComponent<ParticleEmitter>().BurstCount = sparks;
         return template;
     }
