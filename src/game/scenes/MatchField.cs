@@ -29,7 +29,7 @@ internal static class MatchField
         Spawners(scenery);
         LeaderSpawnPoints();
         BoostSpawnPoints();
-        RoamingSpots(MatchGardens.FoodTemplates());
+        RoamingSpots(MatchGardens.FoodTemplates(GardenSpots));
     }
 
     private static void Ground()

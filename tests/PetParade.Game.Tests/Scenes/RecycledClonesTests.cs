@@ -5,7 +5,7 @@ using PetParade.Game.Scenes;
 namespace PetParade.Game.Tests.Scenes;
 
 /// <summary>
-/// The match's promise for the templates that recycle their clones (bursts, scenery, boosts): nothing
+/// The match's promise for the templates that recycle their clones (bursts, scenery, boosts, food): nothing
 /// keeps a clone once it is destroyed. A seeded match is played with every destroyed clone taken out
 /// of the engine's spares as soon as it lands there; then nothing else may still hold one.
 /// </summary>
@@ -26,6 +26,7 @@ public sealed class RecycledClonesTests
         Assert.True(new HashSet<string> { "knockOut", "tree", "bush", "rock", "hayBale" }.IsSubsetOf(kinds), string.Join(", ", kinds));
         Assert.Contains(kinds, kind => kind.EndsWith("Burst", StringComparison.Ordinal));
         Assert.Contains(kinds, kind => kind is OnBoost.SpeedUp or OnBoost.Shield or OnBoost.Crowd);
+        Assert.Contains(kinds, kind => kind is "carrot" or "apple" or "corn");
     }
 
     // Apart, so no local of the test's own frame keeps a clone reachable.
