@@ -16,35 +16,9 @@ public sealed class OneShotEffect : Component
         {
             launched = true;
         }
-        else if (!AnySparks(GameObject))
+        else if (!EffectSparks.AnyAlive(GameObject))
         {
             Destroy(GameObject);
         }
-    }
-
-    // The emitters are looked for in the effect's own tree each time rather than listed once, so a
-    // burst wakes without making a list; the tree never changes once cloned.
-    private static bool AnySparks(GameObject part)
-    {
-        var components = part.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is ParticleEmitter { IsDestroyed: false, IsAlive: true })
-            {
-                return true;
-            }
-        }
-
-        var transform = part.Transform;
-        for (int i = 0; i < transform.ChildCount; i++)
-        {
-            var child = transform.GetChild(i).GameObject;
-            if (child.ActiveInHierarchy && AnySparks(child))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

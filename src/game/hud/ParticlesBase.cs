@@ -10,6 +10,13 @@ public sealed class ParticlesBase : Component
     public GameObject? paren;
     public Vector3 pos;
 
+    // Messages are all that reach it, the first of them in the middle of a match.
+    protected override void Awake()
+    {
+        GameObject.PrepareMessage<Vector3>(nameof(SetPos));
+        GameObject.PrepareMessage<int>(nameof(ClonePart));
+    }
+
     public void SetPos(Vector3 p) => pos = p;
 
     public void SetParent(GameObject p) => paren = p;

@@ -14,7 +14,12 @@ public sealed class textCountPet : Component
     [NotCloned]
     private TextMesh? label;
 
-    protected override void Awake() => label = GetComponent<TextMesh>();
+    // Each copy is told its text by a message the moment it is made.
+    protected override void Awake()
+    {
+        label = GetComponent<TextMesh>();
+        GameObject.PrepareMessage<string>(nameof(startText));
+    }
 
     protected override void Update()
     {

@@ -4,6 +4,11 @@ namespace PetParade.Game.Match;
 internal sealed class BoostDrops
 {
     private const float Scatter = 2.21f;
+    private const int FewestSecondsApart = 3;
+    private const int MostSecondsApart = 5;
+
+    // Extra time bought with a video replays the second half.
+    private const float WithExtraTime = 1.5f;
 
     private readonly MainSystem match;
     private readonly List<GameObject> points = new();
@@ -17,9 +22,12 @@ internal sealed class BoostDrops
         if (match.boostTimer < 0f)
         {
             Drop();
-            match.boostTimer = Random.Range(3, 6);
+            match.boostTimer = Random.Range(FewestSecondsApart, MostSecondsApart + 1);
         }
     }
+
+    /// <summary>The most drops a match of <paramref name="matchSeconds"/> makes, its extra time included: the first falls at once.</summary>
+    public static int MostIn(float matchSeconds) => 1 + (int)(matchSeconds * WithExtraTime / FewestSecondsApart);
 
     private void Drop()
     {

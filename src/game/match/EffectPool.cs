@@ -2,12 +2,12 @@ namespace PetParade.Game.Match;
 
 /// <summary>
 /// The match's short effects, kept by template: a play takes a parked copy, or makes one when none is
-/// free, and the copy parks itself again once its sparks are done. However many pets come and go,
-/// the field holds only as many effects as ever played at once.
+/// free, and the copy's <see cref="PooledEffect"/> parks it again once its sparks are done. However
+/// many pets come and go, the field holds only as many effects as ever played at once.
 /// </summary>
 internal sealed class EffectPool
 {
-    private readonly Dictionary<GameObject, Stack<PooledEffect>> parked = new();
+    private readonly Dictionary<GameObject, ParkedEffects> parked = new();
 
     /// <summary>Plays the effect at <paramref name="position"/>, turned as its template is.</summary>
     public void PlayAt(GameObject template, Vector3 position)
@@ -32,7 +32,7 @@ internal sealed class EffectPool
     {
         if (!parked.TryGetValue(template, out var free))
         {
-            free = new Stack<PooledEffect>();
+            free = new ParkedEffects();
             parked.Add(template, free);
         }
 
@@ -47,7 +47,7 @@ internal sealed class EffectPool
 
         var made = GameObject.Instantiate(template);
         made.SetActive(false);
-        var pooled = made.AddComponent<PooledEffect>();
+        var pooled = made.GetComponent<PooledEffect>() ?? throw new InvalidOperationException($"'{template.Name}' has no {nameof(PooledEffect)}: the pool's templates carry their own.");
         pooled.ParkIn(free);
         return pooled;
     }

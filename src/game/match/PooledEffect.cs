@@ -1,3 +1,5 @@
+using PetParade.Game.Hud;
+
 namespace PetParade.Game.Match;
 
 /// <summary>
@@ -8,14 +10,18 @@ namespace PetParade.Game.Match;
 public sealed class PooledEffect : Component
 {
     [NotCloned]
-    private ParticleEmitter[] emitters = [];
-
-    [NotCloned]
-    private Stack<PooledEffect>? home;
+    private ParkedEffects? home;
 
     // Its sparks start in their first frame, so until that frame has passed it cannot be done.
     [NotCloned]
     private bool launched;
+
+    /// <summary>Set while the copy waits in its pool; the pool chains its copies through <see cref="NextParked"/>.</summary>
+    [field: NotCloned]
+    internal bool IsParked { get; set; }
+
+    [field: NotCloned]
+    internal PooledEffect? NextParked { get; set; }
 
     protected override void Update()
     {
@@ -23,7 +29,7 @@ public sealed class PooledEffect : Component
         {
             launched = true;
         }
-        else if (!AnySparks())
+        else if (!EffectSparks.AnyAlive(GameObject))
         {
             Transform.SetParent(null);
             Park();
@@ -39,30 +45,13 @@ public sealed class PooledEffect : Component
         }
     }
 
-    internal void ParkIn(Stack<PooledEffect> pool)
-    {
-        home = pool;
-        emitters = GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
-    }
+    internal void ParkIn(ParkedEffects pool) => home = pool;
 
     /// <summary>Switches the effect on where the pool put it; its emitters play from the start.</summary>
     internal void Launch()
     {
         launched = false;
         GameObject.SetActive(true);
-    }
-
-    private bool AnySparks()
-    {
-        foreach (var emitter in emitters)
-        {
-            if (emitter.IsAlive)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void Park()

@@ -11,6 +11,12 @@ internal static class MatchCrowds
     public const int PoolSize = 200;
     public const float HeroSpeed = 6f;
 
+    /// <summary>The pets of every pool, the hero's and the rivals'.</summary>
+    public static int AllPets => PoolSize + MatchRivals.Count * MatchRivals.PoolSize;
+
+    /// <summary>The hero and the rivals.</summary>
+    public static int AllLeaders => 1 + MatchRivals.Count;
+
     /// <summary>Above the badges' 600, so a "+1" reads over the crowd it rose from.</summary>
     private const int PopupOrder = 620;
 
@@ -76,6 +82,9 @@ internal static class MatchCrowds
                 r.Billboard = true;
             })
             .Inactive();
+
+        // The arrival burst and the new-pet sparkle both ride on a pet as it shows up.
+        pet.Transform.KeepRoomForChildren(pet.Transform.ChildCount + 2);
         return pet;
     }
 

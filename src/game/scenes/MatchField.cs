@@ -13,6 +13,9 @@ internal static class MatchField
     private const float SpawnerDepth = -2f;
     private const int GardenSpots = 24;
 
+    // Scenery spots tried round the field; each holds at most one piece at a time.
+    private const int SceneryTries = 70;
+
     /// <summary>How far scenery keeps from a bed's middle, along either axis: a tree's crown is about 2.3 across.</summary>
     private const float BedClearance = 3.5f;
 
@@ -26,7 +29,7 @@ internal static class MatchField
         Spawners(scenery);
         LeaderSpawnPoints();
         BoostSpawnPoints();
-        RoamingSpots(MatchGardens.FoodTemplates());
+        RoamingSpots(MatchGardens.FoodTemplates(GardenSpots));
     }
 
     private static void Ground()
@@ -121,6 +124,7 @@ internal static class MatchField
     /// <summary>
     /// Scenery never blocks a crowd: its collider is a trigger, only there so the spawner sees the spot
     /// taken. Spawners clone pieces and forget them, and rays skip their layer, so their clones can be recycled.
+    /// A spot drops only while it lies empty, so there are never more pieces of a kind than spots.
     /// </summary>
     private static GameObject Piece(string name, Model model, float radius)
     {
@@ -134,7 +138,7 @@ internal static class MatchField
             })
             .With<DestroyFar>();
         model.AddTo(piece);
-        return piece.RecyclingClones();
+        return piece.RecyclingClones().PreparingClones(SceneryTries);
     }
 
     /// <summary>
@@ -145,7 +149,7 @@ internal static class MatchField
     {
         var spawners = new GameObject("Scenery");
         var spots = new GameRandom(11);
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < SceneryTries; i++)
         {
             var at = new Vector3(spots.Range(-56f, 56f), SpawnerDepth, spots.Range(-56f, 56f));
             if (ByABed(at))

@@ -12,11 +12,12 @@ internal static class MatchGardens
     /// <summary>Grown food stands on the soil, which lies this high in the bed.</summary>
     private const float SoilHeight = 0.24f;
 
-    public static GameObject[] FoodTemplates() =>
+    /// <summary>Each of <paramref name="beds"/> grows one item at a time, of any kind.</summary>
+    public static GameObject[] FoodTemplates(int beds) =>
     [
-        Food("carrot", Models.Carrot),
-        Food("apple", Models.Apple),
-        Food("corn", Models.Corn),
+        Food("carrot", Models.Carrot, beds),
+        Food("apple", Models.Apple, beds),
+        Food("corn", Models.Corn, beds),
     ];
 
     /// <summary>A bed on its spot; its last child is the holder that grown food hangs under.</summary>
@@ -24,12 +25,17 @@ internal static class MatchGardens
         spot.Child("gradka", bed =>
         {
             Models.GardenBed.AddTo(bed);
-            bed.CreateChild("holder");
+
+            // Its item, and a cleared one until the end of the frame it went in.
+            bed.CreateChild("holder").Transform.KeepRoomForChildren(2);
             bed.AddComponent<Gradka>().food = food;
         });
 
-    /// <summary>Food is eaten through its trigger by whoever walks in; it carries no body of its own.</summary>
-    private static GameObject Food(string name, Model model)
+    /// <summary>
+    /// Food is eaten through its trigger by whoever walks in; it carries no body of its own. A bed
+    /// clones it and lets go, and only contacts reach it, so its clones can be recycled.
+    /// </summary>
+    private static GameObject Food(string name, Model model, int beds)
     {
         var food = GameObject.CreateTemplate(name).Tagged(Tags.Food)
             .With<SphereCollider>(c =>
@@ -40,6 +46,6 @@ internal static class MatchGardens
             })
             .With<OnFood>();
         food.Child("model", m => model.AddTo(m.Local(0f, SoilHeight, 0f).Scaled(FoodScale)));
-        return food;
+        return food.RecyclingClones().PreparingClones(beds);
     }
 }

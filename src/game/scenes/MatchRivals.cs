@@ -21,6 +21,8 @@ internal static class MatchRivals
     /// </summary>
     private static readonly int[] Difficulty = [1, 3, 0, 2, 4, 1, 5, 2, 3];
 
+    public static int Count => Difficulty.Length;
+
     /// <summary>How far from the view's centre the pointers circle, in view units at the HUD's distance.</summary>
     private const float PointerRadius = 0.85f;
 

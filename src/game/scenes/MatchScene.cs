@@ -46,7 +46,7 @@ public static class MatchScene
         match.EndLevel = MatchScreens.Results();
         match.ExtraTime = MatchScreens.ExtraTimeOffer();
         match.Boots = [HudArt.SpeedIcon, HudArt.ShieldIcon, HudArt.Star];
-        match.BootsTemplates = MatchPickups.Boosts();
+        match.BootsTemplates = MatchPickups.Boosts(matchSeconds);
         match.Effects = [MatchPickups.Burst("petDeath", Palette.Berry), MatchPickups.Burst("petArrival", Palette.Hay)];
         main.AddComponent<ParticlesBase>().particles = MatchPickups.SpawnerEffects();
         return match;

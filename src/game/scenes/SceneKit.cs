@@ -56,6 +56,13 @@ public static class SceneKit
         return template;
     }
 
+    /// <summary>Makes <paramref name="count"/> clones' objects now, at load, for the most of them alive at once.</summary>
+    public static GameObject PreparingClones(this GameObject template, int count)
+    {
+        template.PrepareClones(count);
+        return template;
+    }
+
     public static GameObject With<T>(this GameObject gameObject, Action<T>? setUp = null)
         where T : Component, new()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace PetParade.Platform;
 
@@ -14,6 +15,10 @@ internal sealed class CloneMap
     private static readonly ConcurrentDictionary<Type, Func<IList, CloneMap, IList>> ListCopiers = new();
     private static readonly MethodInfo CopyListOpen = typeof(CloneMap).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!;
 
+    // Arrays made for clones that will be filled again (recycled, or prepared ahead): the next fill
+    // refills a clone's own array rather than making another. Weak, so an array swapped out goes.
+    private static readonly ConditionalWeakTable<Array, object> Refillable = new();
+
     [ThreadStatic]
     private static Stack<CloneMap>? free;
 
@@ -23,6 +28,7 @@ internal sealed class CloneMap
     // before children) and their components in the originals' order, each taken once.
     private readonly List<GameObject> spareObjects = new();
     private readonly List<Component> spareComponents = new();
+    private readonly HashSet<Array> refilled = new(ReferenceEqualityComparer.Instance);
     private int nextSpareObject;
     private int nextSpareComponent;
 
@@ -47,6 +53,7 @@ internal sealed class CloneMap
         map.Sources.Clear();
         map.Components.Clear();
         map.ForgetSpare();
+        map.refilled.Clear();
         map.Recycling = false;
         free!.Push(map);
     }
@@ -134,6 +141,42 @@ internal sealed class CloneMap
         _ => value,
     };
 
+    /// <summary>
+    /// What a field of the copy holds, as <see cref="CopyReference"/>, except that an array the field
+    /// already holds from its clone's last fill is filled again in place, when it is as long.
+    /// </summary>
+    public object? CopyField(object? value, object? held)
+    {
+        if (value is not Array { Length: > 0 } array)
+        {
+            return CopyReference(value);
+        }
+
+        if (held is Array own && own.GetType() == array.GetType() && own.Length == array.Length
+            && Refillable.TryGetValue(own, out _) && refilled.Add(own))
+        {
+            Array.Copy(array, own, array.Length);
+            RedirectReferences(own);
+            return own;
+        }
+
+        var copy = CopyArray(array);
+        if (Recycling)
+        {
+            Refillable.AddOrUpdate(copy, Refillable);
+        }
+
+        return copy;
+    }
+
+    /// <summary>An array of a template's length for a clone prepared ahead, to be filled at its first fill.</summary>
+    public static Array RefillableLike(Array array)
+    {
+        var made = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+        Refillable.AddOrUpdate(made, Refillable);
+        return made;
+    }
+
     private bool Matches(GameObject original, GameObject spare, FaultReporter faults)
     {
         if (spare.ClonedFrom != original || spare.Transform.ChildCount != original.Transform.ChildCount)
@@ -184,21 +227,29 @@ internal sealed class CloneMap
         nextSpareComponent = 0;
     }
 
-    // Values and strings are copied as they are, so only arrays of references need a walk.
+    // Values and strings are copied as they are, so only arrays of references need a walk. An empty
+    // array holds nothing to change, so it is shared rather than made again for every copy.
     private Array CopyArray(Array array)
     {
-        if (array is not object?[] references)
+        if (array.Length == 0)
         {
-            return (Array)array.Clone();
+            return array;
         }
 
-        var copy = (object?[])references.Clone();
-        for (int i = 0; i < copy.Length; i++)
-        {
-            copy[i] = CopyReference(copy[i]);
-        }
-
+        var copy = (Array)array.Clone();
+        RedirectReferences(copy);
         return copy;
+    }
+
+    private void RedirectReferences(Array copy)
+    {
+        if (copy is object?[] references)
+        {
+            for (int i = 0; i < references.Length; i++)
+            {
+                references[i] = CopyReference(references[i]);
+            }
+        }
     }
 
     private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);

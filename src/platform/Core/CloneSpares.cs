@@ -4,12 +4,17 @@ namespace PetParade.Platform;
 /// Destroyed clones of templates that recycle their clones (<see cref="GameObject.RecycleClones"/>),
 /// waiting to be filled again. A clone destroyed as a root, or taken off a live parent, waits from
 /// the end of the frame it ended in, once the engine has let go of it everywhere; one destroyed
-/// with its parent went with that tree and is not kept.
+/// with its parent went with that tree and is not kept. Spares can also be made ahead as the scene
+/// loads (<see cref="GameObject.PrepareClones"/>): blank trees in the template's shape that no scene
+/// holds and no hook has run on, so the first clones are filled by the same path as later ones.
 /// </summary>
 internal sealed class CloneSpares
 {
     private readonly Dictionary<GameObject, Stack<GameObject>> byTemplate = new();
     private readonly List<GameObject> ended = new();
+    private readonly BlankHome blanks;
+
+    public CloneSpares(World world) => blanks = new BlankHome(world);
 
     public bool AnyEnded => ended.Count > 0;
 
@@ -23,17 +28,29 @@ internal sealed class CloneSpares
     {
         foreach (var root in ended)
         {
-            var template = root.ClonedFrom!;
-            if (!byTemplate.TryGetValue(template, out var spares))
-            {
-                spares = new Stack<GameObject>();
-                byTemplate.Add(template, spares);
-            }
-
-            spares.Push(root);
+            SparesOf(root.ClonedFrom!).Push(root);
         }
 
         ended.Clear();
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> spares of <paramref name="template"/> now, with the room their
+    /// components take when they first play, and room for them all to end in one frame.
+    /// </summary>
+    public void MakeReady(GameObject template, int count)
+    {
+        var spares = SparesOf(template);
+        spares.EnsureCapacity(spares.Count + count);
+        ended.EnsureCapacity(ended.Count + count);
+
+        // The copy's name is made once per template, at its first copy: now.
+        ExpectNames(template, template.CloneName, count);
+        for (int i = 0; i < count; i++)
+        {
+            spares.Push(Blank(template));
+            ReserveRoom(template);
+        }
     }
 
     /// <summary>Gives <paramref name="map"/> the latest spare of <paramref name="template"/> that still fits it; those that no longer do are let go.</summary>
@@ -46,10 +63,90 @@ internal sealed class CloneSpares
 
         while (spares.TryPop(out var spare))
         {
+            if (spare.Home == blanks)
+            {
+                // From here on it counts as what it becomes: a live clone, or nothing.
+                Unprepare(spare);
+            }
+
             if (map.TakeSpare(template, spare, faults))
             {
                 return;
             }
+        }
+    }
+
+    private Stack<GameObject> SparesOf(GameObject template)
+    {
+        if (!byTemplate.TryGetValue(template, out var spares))
+        {
+            spares = new Stack<GameObject>();
+            byTemplate.Add(template, spares);
+        }
+
+        return spares;
+    }
+
+    /// <summary>An object for each of the template's, each with a component of each type it has, as a destroyed clone would be.</summary>
+    private GameObject Blank(GameObject source)
+    {
+        var blank = GameObject.CreateIn(source.Name, blanks);
+        blank.ClonedFrom = source;
+        foreach (var component in source.Components)
+        {
+            if (!component.IsDestroyed)
+            {
+                blank.AddComponent(ComponentPlan.For(component.GetType()).CreateBlank(component));
+            }
+        }
+
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+        {
+            Blank(source.Transform.GetChild(i).GameObject).Transform.SetParent(blank.Transform, worldPositionStays: false);
+        }
+
+        return blank;
+    }
+
+    /// <summary>The scene being built files the copies by name: the root's copy by its clone name, the rest by their own.</summary>
+    private void ExpectNames(GameObject source, string copyName, int count)
+    {
+        blanks.World.CreationHome.ExpectNamed(copyName, count);
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+        {
+            var child = source.Transform.GetChild(i).GameObject;
+            ExpectNames(child, child.Name, count);
+        }
+    }
+
+    private static void ReserveRoom(GameObject source)
+    {
+        foreach (var component in source.Components)
+        {
+            if (!component.IsDestroyed)
+            {
+                component.ReserveRoomForCopy();
+                Engine.Current.Rendering.Prepared(component, 1);
+            }
+        }
+
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+        {
+            ReserveRoom(source.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    private static void Unprepare(GameObject blank)
+    {
+        var components = blank.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Engine.Current.Rendering.Prepared(components[i], -1);
+        }
+
+        for (int i = 0; i < blank.Transform.ChildCount; i++)
+        {
+            Unprepare(blank.Transform.GetChild(i).GameObject);
         }
     }
 
@@ -58,5 +155,37 @@ internal sealed class CloneSpares
     {
         byTemplate.Clear();
         ended.Clear();
+        Engine.Current.Rendering.ForgetPrepared();
+    }
+}
+
+/// <summary>Where blank spares wait: no scene, so nothing of theirs is found, woken, updated or drawn.</summary>
+internal sealed class BlankHome : ObjectHome
+{
+    public BlankHome(World world)
+        : base(world)
+    {
+    }
+
+    internal override bool IsTemplateHome => false;
+
+    internal override void Register(GameObject gameObject)
+    {
+    }
+
+    internal override void Unregister(GameObject gameObject)
+    {
+    }
+
+    internal override void OnComponentAdded(Component component)
+    {
+    }
+
+    internal override void OnComponentEnabledChanged(Component component)
+    {
+    }
+
+    internal override void OnActiveChanged(GameObject gameObject)
+    {
     }
 }

@@ -75,6 +75,11 @@ public abstract class Component
         EnabledNotified = false;
     }
 
+    /// <summary>Sets aside what a copy of this component takes when it first plays, for a clone prepared ahead.</summary>
+    internal virtual void ReserveRoomForCopy()
+    {
+    }
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;

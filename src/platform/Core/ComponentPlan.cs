@@ -9,20 +9,21 @@ namespace PetParade.Platform;
 /// How to copy one component type, compiled once: make a fresh instance (so runtime state marked
 /// [NotCloned] and read-only fields start as the constructor leaves them), then copy the other
 /// fields. Values and strings are assigned as they are, without boxing; references go through
-/// <see cref="CloneMap.CopyReference"/>. For a recycled clone the instance is a destroyed one put
+/// <see cref="CloneMap.CopyField"/>. For a recycled clone the instance is a destroyed one put
 /// back as the constructor left it: a second plan, compiled on first need, sets every field the
-/// copy does not fill to the value a new instance has.
+/// copy does not fill to the value a new instance has; the arrays it held are filled again.
 /// </summary>
 internal sealed class ComponentPlan
 {
     private static readonly ConcurrentDictionary<Type, ComponentPlan> Plans = new();
-    private static readonly MethodInfo CopyReference = typeof(CloneMap).GetMethod(nameof(CloneMap.CopyReference))!;
+    private static readonly MethodInfo CopyField = typeof(CloneMap).GetMethod(nameof(CloneMap.CopyField))!;
     private static readonly MethodInfo HoldsReferences = typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!;
 
     private readonly Type type;
     private readonly Func<Component> create;
     private readonly Action<Component, Component, CloneMap> copyFields;
     private Action<Component>? resetFields;
+    private List<FieldInfo>? arrayFields;
 
     private ComponentPlan(Type type)
     {
@@ -36,6 +37,21 @@ internal sealed class ComponentPlan
     public static ComponentPlan For(Type type) => Plans.TryGetValue(type, out var plan) ? plan : Plans.GetOrAdd(type, t => new ComponentPlan(t));
 
     public Component Create() => create();
+
+    /// <summary>A new instance for a clone prepared ahead, already holding arrays as long as <paramref name="original"/>'s, for its first fill to fill.</summary>
+    public Component CreateBlank(Component original)
+    {
+        var blank = create();
+        foreach (var field in arrayFields ??= CopiedFields(type).FindAll(field => field.FieldType.IsArray))
+        {
+            if (field.GetValue(original) is Array { Length: > 0 } array)
+            {
+                field.SetValue(blank, CloneMap.RefillableLike(array));
+            }
+        }
+
+        return blank;
+    }
 
     public void CopyFields(Component source, Component copy, CloneMap map) => copyFields(source, copy, map);
 
@@ -68,7 +84,8 @@ internal sealed class ComponentPlan
             Expression value = Expression.Field(typedSource, field);
             if (!field.FieldType.IsValueType && field.FieldType != typeof(string))
             {
-                value = Expression.Convert(Expression.Call(map, CopyReference, Expression.Convert(value, typeof(object))), field.FieldType);
+                var held = Expression.Convert(Expression.Field(typedCopy, field), typeof(object));
+                value = Expression.Convert(Expression.Call(map, CopyField, Expression.Convert(value, typeof(object)), held), field.FieldType);
             }
 
             body.Add(Expression.Assign(Expression.Field(typedCopy, field), value));

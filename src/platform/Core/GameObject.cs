@@ -106,13 +106,23 @@ public sealed class GameObject
     /// </summary>
     public void RecycleClones()
     {
-        if (!IsTemplate || Transform.Parent is not null)
-        {
-            throw new InvalidOperationException($"'{Name}' is not the root of a template: only templates' clones are recycled.");
-        }
-
+        CheckTemplateRoot("only templates' clones are recycled");
         CheckRecyclable(this);
         RecyclesClones = true;
+    }
+
+    /// <summary>
+    /// Makes the objects and components of <paramref name="count"/> clones of this template now, as
+    /// it stands, while the scene loads: the first clones are filled into them as a recycled clone
+    /// is, so that many alive at once cost nothing when they are made. Fails as
+    /// <see cref="RecycleClones"/> does for a component that could not be put back.
+    /// </summary>
+    public void PrepareClones(int count)
+    {
+        CheckTemplateRoot("only templates' clones are prepared");
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        CheckRecyclable(this);
+        Home.World.Spares.MakeReady(this, count);
     }
 
     /// <summary>Creates a child in the same place (scene or template) as this object.</summary>
@@ -269,6 +279,12 @@ public sealed class GameObject
         Messages.Send(this, methodName, argument);
     }
 
+    /// <summary>
+    /// Works out now which components of this object receive <paramref name="methodName"/> sent with
+    /// a <typeparamref name="T"/>, so the first such message, mid-match, finds them ready.
+    /// </summary>
+    public void PrepareMessage<T>(string methodName) => Messages.Prepare<T>(this, methodName);
+
     // Scene-wide look-ups: exact names, active objects of the playing scenes only.
     public static GameObject? Find(string name) => Engine.Current.Objects.Find(name);
 
@@ -361,6 +377,14 @@ public sealed class GameObject
         }
 
         ListPool<GameObject>.Return(changed);
+    }
+
+    private void CheckTemplateRoot(string why)
+    {
+        if (!IsTemplate || Transform.Parent is not null)
+        {
+            throw new InvalidOperationException($"'{Name}' is not the root of a template: {why}.");
+        }
     }
 
     /// <summary>Throws when a component in a recycling template could not be put back as its constructor left it.</summary>

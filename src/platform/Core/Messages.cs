@@ -12,21 +12,39 @@ namespace PetParade.Platform;
 internal static class Messages
 {
     private static readonly ConcurrentDictionary<(Type Component, string Method, Type? Argument), Receiver<object?>[]> Untyped = new();
+    private static readonly Func<Type, string, object?, Receiver<object?>[]> FindUntyped = static (type, name, arg) => UntypedReceivers(type, name, arg?.GetType());
 
     /// <summary>No argument, or one whose receivers are found by its runtime type.</summary>
-    public static void Send(GameObject target, string methodName, object? argument) =>
-        Deliver(target, methodName, argument, static (type, name, arg) => UntypedReceivers(type, name, arg?.GetType()));
+    public static void Send(GameObject target, string methodName, object? argument) => Deliver(target, methodName, argument, FindUntyped);
 
     /// <summary>A value argument goes to receivers that take exactly its type (or one it converts to by reference), unboxed.</summary>
     public static void Send<T>(GameObject target, string methodName, T argument)
     {
         if (Typed<T>.Direct)
         {
-            Deliver(target, methodName, argument, static (type, name, _) => Typed<T>.ReceiversOf(type, name));
+            Deliver(target, methodName, argument, Typed<T>.Find);
         }
         else
         {
             Send(target, methodName, (object?)argument);
+        }
+    }
+
+    /// <summary>Finds and compiles the receivers of that message, sent with a <typeparamref name="T"/>, among the object's components now.</summary>
+    public static void Prepare<T>(GameObject target, string methodName)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var type = components[i].GetType();
+            if (Typed<T>.Direct)
+            {
+                Typed<T>.ReceiversOf(type, methodName);
+            }
+            else
+            {
+                UntypedReceivers(type, methodName, typeof(T));
+            }
         }
     }
 
@@ -98,6 +116,9 @@ internal static class Messages
         public static readonly bool Direct = typeof(T).IsValueType && Nullable.GetUnderlyingType(typeof(T)) is null;
 
         private static readonly ConcurrentDictionary<(Type Component, string Method), Receiver<T>[]> Receivers = new();
+
+        // Made with the class, so the first message of this type makes no delegate.
+        public static readonly Func<Type, string, T, Receiver<T>[]> Find = static (type, name, _) => ReceiversOf(type, name);
 
         public static Receiver<T>[] ReceiversOf(Type componentType, string methodName)
         {

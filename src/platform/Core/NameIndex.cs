@@ -15,6 +15,13 @@ internal sealed class NameIndex
     /// <summary>Files an object that joins the scene last, after every one it holds.</summary>
     public void Add(GameObject gameObject) => ListOf(gameObject.Name).Add(gameObject);
 
+    /// <summary>Keeps room for this many more objects of that name.</summary>
+    public void Reserve(string name, int count)
+    {
+        var list = ListOf(name);
+        list.EnsureCapacity(list.Count + count);
+    }
+
     public void Remove(GameObject gameObject, string name)
     {
         if (byName.TryGetValue(name, out var list))

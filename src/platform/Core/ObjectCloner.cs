@@ -18,11 +18,8 @@ internal static class ObjectCloner
         world.BeginBatch();
         try
         {
-            if (original.RecyclesClones)
-            {
-                map.Recycling = true;
-                world.Spares.TakeInto(map, original, engine.Faults);
-            }
+            map.Recycling = original.RecyclesClones;
+            world.Spares.TakeInto(map, original, engine.Faults);
 
             var copy = CopyTree(original, map, world.CreationHome, isRoot: true);
             if (parent is not null)
@@ -55,6 +52,7 @@ internal static class ObjectCloner
         var copy = map.NewObject(source, isRoot ? source.CloneName : source.Name, home);
         copy.CopyStateFrom(source);
         copy.Transform.CopyLocalPose(source.Transform);
+        copy.Transform.KeepRoomForChildrenLike(source.Transform);
         map.AddObject(source, copy);
         for (int i = 0; i < source.Transform.ChildCount; i++)
         {

@@ -19,6 +19,11 @@ public abstract class ObjectHome
     {
     }
 
+    /// <summary>This many more objects of this name may join at once: clones prepared ahead.</summary>
+    internal virtual void ExpectNamed(string name, int count)
+    {
+    }
+
     internal abstract void OnComponentAdded(Component component);
 
     internal abstract void OnComponentEnabledChanged(Component component);

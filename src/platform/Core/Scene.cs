@@ -53,6 +53,8 @@ public sealed class Scene : ObjectHome
 
     internal override void Renamed(GameObject gameObject, string oldName) => names.Renamed(gameObject, oldName);
 
+    internal override void ExpectNamed(string name, int count) => names.Reserve(name, count);
+
     /// <summary>Lets go of the objects destroyed this frame, given all of them, this scene's and others'.</summary>
     internal void SweepDestroyed(List<GameObject> ended)
     {

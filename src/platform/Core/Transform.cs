@@ -162,6 +162,11 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Keeps room for this many children, so what is hung on the object later grows nothing; its copies keep the same room.</summary>
+    public void KeepRoomForChildren(int count) => children.EnsureCapacity(count);
+
+    internal void KeepRoomForChildrenLike(Transform original) => children.EnsureCapacity(original.children.Capacity);
+
     /// <summary>The direct child with this exact name, or null.</summary>
     public Transform? Find(string name)
     {

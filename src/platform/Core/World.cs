@@ -27,6 +27,7 @@ internal sealed class World
     public World()
     {
         Templates = new TemplateHome(this);
+        Spares = new CloneSpares(this);
         Persistent = new Scene(this, "DontDestroyOnLoad", -1);
         ActiveScene = new Scene(this, "", -1);
     }
@@ -37,8 +38,8 @@ internal sealed class World
 
     public Scene ActiveScene { get; private set; }
 
-    /// <summary>Destroyed clones of recycling templates, for their next clones to be made into.</summary>
-    public CloneSpares Spares { get; } = new();
+    /// <summary>Destroyed clones of recycling templates and clones prepared ahead, for the next clones to be made into.</summary>
+    public CloneSpares Spares { get; }
 
     /// <summary>New objects go to the scene being built, or else the playing one.</summary>
     public ObjectHome CreationHome => ActiveScene;
@@ -74,6 +75,8 @@ internal sealed class World
         {
             Engine.Current.Physics.Attached();
         }
+
+        Engine.Current.Rendering.Attached(component, 1);
 
         var hooks = component.Hooks;
         if ((hooks & Hooks.FixedUpdate) != 0)
@@ -446,9 +449,14 @@ internal sealed class World
             component.RunOnDestroy();
         }
 
-        if (component is Collider && !component.GameObject.IsTemplate)
+        if (!component.GameObject.IsTemplate)
         {
-            Engine.Current.Physics.Detached();
+            if (component is Collider)
+            {
+                Engine.Current.Physics.Detached();
+            }
+
+            Engine.Current.Rendering.Attached(component, -1);
         }
 
         component.IsDestroyed = true;

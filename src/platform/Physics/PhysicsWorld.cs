@@ -131,6 +131,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private void Reserve(int colliders)
     {
+        registered.EnsureCapacity(colliders);
         live.EnsureCapacity(colliders);
         snapshot.Reserve(colliders);
         int pairs = colliders * PairsPerCollider;
@@ -138,6 +139,7 @@ public sealed class PhysicsWorld
         resolver.Reserve(pairs, colliders);
         contacts.Reserve(pairs);
         grid.Reserve(colliders, colliders * CellsPerCollider);
+        rays.Reserve(colliders);
     }
 
     /// <summary>Closes the holes left by colliders that went away, keeping registration order.</summary>

@@ -52,6 +52,13 @@ internal sealed class RayGrid
         transform.FirstMoveWatcher = collider;
     }
 
+    /// <summary>Keeps room for this many colliders at their least links, so registering them later grows nothing.</summary>
+    public void Reserve(int colliders)
+    {
+        moved.EnsureCapacity(colliders);
+        GrowLinks(colliders * LinksPerCollider);
+    }
+
     public void Remove(Collider collider)
     {
         Unwatch(collider);
@@ -308,10 +315,15 @@ internal sealed class RayGrid
 
         reservedLinks += links - entry.ReservedLinks;
         entry.ReservedLinks = links;
-        if (reservedLinks > linkedCollider.Length)
+        GrowLinks(reservedLinks);
+    }
+
+    private void GrowLinks(int links)
+    {
+        if (links > linkedCollider.Length)
         {
             int old = linkedCollider.Length;
-            int size = Math.Max(reservedLinks, old * 2);
+            int size = Math.Max(links, old * 2);
             Array.Resize(ref linkedCollider, size);
             Array.Resize(ref nextLink, size);
             FreeLinks(old);

@@ -114,6 +114,15 @@ public sealed class ParticleEmitter : Component
         }
     }
 
+    /// <summary>A copy's first burst finds a pool of the length it asks for among the spares.</summary>
+    internal override void ReserveRoomForCopy()
+    {
+        if (BurstRoom > 0)
+        {
+            Engine.Current.Rendering.SpareParticles.Give(new Particle[BurstRoom]);
+        }
+    }
+
     protected override void OnEnable()
     {
         playPending = true;
@@ -185,6 +194,9 @@ public sealed class ParticleEmitter : Component
             particle.Size = Mathf.Lerp(StartSize, EndSize, t);
         }
     }
+
+    /// <summary>What a burst from an empty pool makes room for: its count, as far as the cap lets it.</summary>
+    private int BurstRoom => Mode == EmissionMode.Burst ? Math.Clamp(BurstCount, 0, Math.Max(0, MaxParticles)) : 0;
 
     /// <summary>Doubles the pool while it is short of <paramref name="count"/> more, and trims it when the cap came down.</summary>
     private void MakeRoom(int count)

@@ -41,6 +41,11 @@ public sealed class RenderWorld
     private readonly List<Camera> passCameras = new();
     private readonly List<Renderer> passLost = new();
 
+    // Renderers and emitters on scene objects, listed or not, and those of clones prepared ahead: the
+    // lists keep room for them all, so a pool or a burst of clones showing up mid-match grows nothing.
+    private ListRoom attached;
+    private ListRoom prepared;
+
     public IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>True once a host draws the frames, so that every renderer's visibility is kept.</summary>
@@ -151,6 +156,15 @@ public sealed class RenderWorld
     /// <summary>Called when an object gains its first visibility listener or loses its last.</summary>
     internal void ListenersChanged() => listenedStale = true;
 
+    /// <summary>A component joined a scene object (+1) or was destroyed on one (-1).</summary>
+    internal void Attached(Component component, int change) => attached.Count(component, change);
+
+    /// <summary>A clone with a component of this kind was prepared ahead (+1), or was taken up (-1).</summary>
+    internal void Prepared(Component component, int change) => prepared.Count(component, change);
+
+    /// <summary>The prepared clones went with their scene.</summary>
+    internal void ForgetPrepared() => prepared = default;
+
     /// <summary>Drops the renderers of destroyed objects from those lost while visible: the pass would skip them anyway.</summary>
     internal void ForgetLostWithDestroyedOwners() => lostWhileVisible.RemoveAll(ownerDestroyed);
 
@@ -182,6 +196,7 @@ public sealed class RenderWorld
 
     internal void UpdateVisibility(int screenWidth, int screenHeight)
     {
+        KeepRoom();
         BeginPass(screenWidth, screenHeight);
 
         passLost.AddRange(lostWhileVisible);
@@ -262,6 +277,20 @@ public sealed class RenderWorld
         {
             camera.BeginPass(aspect);
         }
+    }
+
+    private void KeepRoom()
+    {
+        var room = attached + prepared;
+        renderers.EnsureCapacity(room.Renderers);
+        passRenderers.EnsureCapacity(room.Renderers);
+        lostWhileVisible.EnsureCapacity(room.Renderers);
+        passLost.EnsureCapacity(room.Renderers);
+        meshRenderers.EnsureCapacity(room.Meshes);
+        skinnedMeshRenderers.EnsureCapacity(room.SkinnedMeshes);
+        spriteRenderers.EnsureCapacity(room.Sprites);
+        textMeshes.EnsureCapacity(room.Texts);
+        particleEmitters.EnsureCapacity(room.Emitters);
     }
 
     private bool SeenByAny(in Bounds bounds)

@@ -155,6 +155,7 @@ internal sealed class CrowdScene : IDisposable
         sparks.Mode = EmissionMode.Burst;
         sparks.BurstCount = 6;
         sparks.Lifetime = 0.5f;
+        effect.AddComponent<PooledEffect>();
         return effect;
     }
 

@@ -5,7 +5,7 @@ using PetParade.Game.Scenes;
 namespace PetParade.Game.Tests.Scenes;
 
 /// <summary>
-/// The match's promise for the templates that recycle their clones (bursts, scenery, boosts): nothing
+/// The match's promise for the templates that recycle their clones (bursts, scenery, boosts, food): nothing
 /// keeps a clone once it is destroyed. A seeded match is played with every destroyed clone taken out
 /// of the engine's spares as soon as it lands there; then nothing else may still hold one.
 /// </summary>
@@ -26,6 +26,7 @@ public sealed class RecycledClonesTests
         Assert.True(new HashSet<string> { "knockOut", "tree", "bush", "rock", "hayBale" }.IsSubsetOf(kinds), string.Join(", ", kinds));
         Assert.Contains(kinds, kind => kind.EndsWith("Burst", StringComparison.Ordinal));
         Assert.Contains(kinds, kind => kind is OnBoost.SpeedUp or OnBoost.Shield or OnBoost.Crowd);
+        Assert.Contains(kinds, kind => kind is "carrot" or "apple" or "corn");
     }
 
     // Apart, so no local of the test's own frame keeps a clone reachable.
@@ -35,6 +36,9 @@ public sealed class RecycledClonesTests
         var spent = new List<(string, WeakReference)>();
         PlayerPrefs.SetInt("skill2", 30);
         game.Load(MatchScene.Name);
+
+        // The spares made ready at load were never anyone's clone: only destroyed clones are followed.
+        game.Engine.Objects.Spares.Clear();
         game.Input.Tap(new Vector2(640, 200));
         (Vector2 Stick, int Frames)[] script = [(new(0.4f, 1f), 600), (new(-1f, 0.2f), 300), (new(0f, 1f), 900), (new(1f, -0.5f), 1600)];
         foreach (var (stick, frames) in script)

@@ -51,6 +51,30 @@ public class CloneTests
     }
 
     [Fact]
+    public void A_copy_keeps_the_room_its_original_keeps_for_children()
+    {
+        using var test = new TestEngine();
+        var template = GameObject.CreateTemplate("carrier");
+        template.CreateChild("part");
+        template.Transform.KeepRoomForChildren(6);
+        var copy = GameObject.Instantiate(GameObject.Instantiate(template));
+        var riders = new List<Transform>();
+        for (int i = 0; i < 5; i++)
+        {
+            riders.Add(new GameObject("rider").Transform);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var rider in riders)
+        {
+            rider.SetParent(copy.Transform);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, copy.Transform.ChildCount);
+    }
+
+    [Fact]
     public void Copies_keep_activity_tag_layer_pose_and_the_enabled_flag_and_land_under_a_parent()
     {
         using var test = new TestEngine();

@@ -51,6 +51,27 @@ public class MessageTests
     }
 
     [Fact]
+    public void A_prepared_message_is_not_worked_out_again_the_first_time_it_is_sent()
+    {
+        using var test = new TestEngine();
+        var target = new GameObject("t");
+        var aim = target.AddComponent<Aim>();
+        target.AddComponent<Counter>();
+        target.PrepareMessage<Vector3>("AimAt");
+        target.PrepareMessage<string>("Call");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        target.SendMessage("AimAt", new Vector3(1f, 2f, 3f));
+        target.SendMessage("Call", "here");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Working the receivers out costs tens of kilobytes; what is left is the runtime's first call
+        // into each compiled receiver, 88 bytes here.
+        Assert.Equal((new Vector3(1f, 2f, 3f), "here"), (aim.At, aim.Called));
+        Assert.InRange(allocated, 0, 512);
+    }
+
+    [Fact]
     public void A_message_nobody_handles_is_no_error()
     {
         using var test = new TestEngine();
@@ -76,6 +97,17 @@ public class MessageTests
         public void Move(Vector3 by) => Got.Add("Move " + by);
 
         internal void Secret() => Got.Add("Secret");
+    }
+
+    // Its own class, so no other test has sent it anything first.
+    private sealed class Aim : Component
+    {
+        public Vector3 At;
+        public string Called = "";
+
+        public void AimAt(Vector3 at) => At = at;
+
+        public void Call(string name) => Called = name;
     }
 
     private sealed class Counter : Component

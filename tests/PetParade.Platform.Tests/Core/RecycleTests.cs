@@ -4,6 +4,8 @@ using System.Numerics;
 using System.Reflection;
 using System.Text;
 
+using PetParade.Tests.Support;
+
 namespace PetParade.Platform.Tests.Core;
 
 /// <summary>Templates that recycle their clones: a destroyed clone is filled again and lives as a new one would.</summary>
@@ -11,6 +13,9 @@ public class RecycleTests
 {
     private static readonly Vector3 Spot = new(1f, 0f, 8f);
     private static readonly Quaternion Turn = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
+    private static readonly Mesh Box = new MeshBuilder("box").AddBox(MeshBuilder.Place(Vector3.Zero, Vector3.One)).Build();
+    private static readonly Material Paint = new("paint", Color.White);
+    private static readonly Material Other = new("other", Color.Black);
 
     // Numbers the engine counts on, at each registration and each physics step: every life takes the next ones.
     private static readonly string[] RunningNumbers = ["<SceneOrder>k__BackingField", "<ListedOrder>k__BackingField", "<Id>k__BackingField", "<Slot>k__BackingField", "<StepStamp>k__BackingField"];
@@ -105,6 +110,116 @@ public class RecycleTests
         Assert.True(outlivedTheOldDestroy, "a delayed destroy of the old life never reaches the new one");
     }
 
+    [Fact]
+    public void A_clone_made_into_a_prepared_one_is_field_for_field_a_fresh_one()
+    {
+        using var test = new TestEngine();
+        AddCamera();
+        var outside = new GameObject("outside");
+        var template = RichTemplate(outside);
+        int objects = test.Engine.Objects.ActiveScene.Objects.Count;
+        template.RecycleClones();
+        template.PrepareClones(1);
+        int waiting = test.Engine.Objects.Spares.Waiting.Count();
+        bool inTheScene = test.Engine.Objects.ActiveScene.Objects.Count != objects;
+
+        var ids = new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
+        var (ready, readyLife) = Life(test, template, ids);
+        int waitingAfter = test.Engine.Objects.Spares.Waiting.Count();
+        GameObject.Destroy(ready);
+        test.Step();
+        test.Engine.Objects.Spares.Clear();
+        var (_, freshLife) = Life(test, template, ids);
+
+        Assert.Equal((1, 0), (waiting, waitingAfter));
+        Assert.False(inTheScene, "a prepared clone belongs to no scene");
+        Assert.Equal(freshLife.Woken, readyLife.Woken);
+        Assert.Equal(freshLife.Stepped, readyLife.Stepped);
+    }
+
+    [Fact]
+    public void A_prepared_clone_runs_no_hook_until_cloned_into_and_then_lives_as_a_fresh_clone()
+    {
+        using var test = new TestEngine();
+        AddCamera();
+        var journal = new Journal();
+        var ready = SeenTemplate("t", journal);
+        ready.PrepareClones(2);
+        var plain = SeenTemplate("t", journal);
+        test.Step(2, FrameClock.FixedStep);
+        bool quietWhileWaiting = journal.Lines.Count == 0;
+
+        var readyLife = NextLife(test, ready, journal);
+        GameObject.Destroy(GameObject.Find("t(Clone)"));
+        test.Step(1, FrameClock.FixedStep);
+        var freshLife = NextLife(test, plain, journal);
+
+        Assert.True(quietWhileWaiting, string.Join(", ", journal.Lines));
+        Assert.Null(GameObject.Find("t"));
+        Assert.Equal(freshLife, readyLife);
+
+        // Without the promise an ended clone is not kept: only the second prepared one waits.
+        Assert.Single(test.Engine.Objects.Spares.Waiting);
+    }
+
+    [Fact]
+    public void Clones_alive_at_once_up_to_those_prepared_allocate_nothing_sparks_included()
+    {
+        const int Alive = 3;
+        using var test = new TestEngine();
+        AddCamera();
+
+        // Each window clones a template of its own, named apart and with sparks of its own count:
+        // pools and lists once used come back, and would hide the room set aside for prepared clones.
+        var templates = new Queue<GameObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            var template = SparkTemplate(i, sparks: 10 + i);
+            template.PrepareClones(i == 0 ? 0 : Alive);
+            templates.Enqueue(template);
+        }
+
+        // The first lives pay for the engine's lists and the kinds' first use.
+        var clones = new List<GameObject>(Alive);
+        LiveAndEnd(test.Engine, templates.Dequeue(), clones);
+        long bytes = SteadyAllocation.Of(() => LiveAndEnd(test.Engine, templates.Dequeue(), clones));
+
+        Assert.Equal(0, bytes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recycled_clone_fills_its_own_arrays_again_but_never_one_the_game_gave_it(bool swappedOut)
+    {
+        using var test = new TestEngine();
+        var template = GameObject.CreateTemplate("t");
+        var model = template.AddComponent<MeshRenderer>();
+        model.Materials = [Paint, Other];
+        template.RecycleClones();
+        var first = GameObject.Instantiate(template).GetComponent<MeshRenderer>()!;
+        var made = first.Materials;
+        Material[] given = [Other, Paint];
+        if (swappedOut)
+        {
+            first.Materials = given;
+        }
+        else
+        {
+            made[0] = Other;
+        }
+
+        GameObject.Destroy(first.GameObject);
+        test.Step();
+        var next = GameObject.Instantiate(template).GetComponent<MeshRenderer>()!;
+
+        Assert.Same(first, next);
+        Assert.Equal([Paint, Other], next.Materials);
+        Assert.Equal(!swappedOut, ReferenceEquals(made, next.Materials));
+        Assert.NotSame(given, next.Materials);
+        Assert.Equal([Other, Paint], given);
+    }
+
     public enum Fate
     {
         DestroyedAsItWas,
@@ -179,20 +294,24 @@ public class RecycleTests
         add(after);
 
         var refused = Assert.Throws<InvalidOperationException>(before.RecycleClones);
+        var notPrepared = Assert.Throws<InvalidOperationException>(() => before.PrepareClones(1));
         var firstClone = Assert.Throws<InvalidOperationException>(() => GameObject.Instantiate(after));
 
         Assert.Contains(field, refused.Message, StringComparison.Ordinal);
+        Assert.Contains(field, notPrepared.Message, StringComparison.Ordinal);
         Assert.Contains(field, firstClone.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Only_the_root_of_a_template_makes_the_promise()
+    public void Only_the_root_of_a_template_makes_the_promise_or_has_clones_prepared()
     {
         using var test = new TestEngine();
         var template = GameObject.CreateTemplate("t");
 
         Assert.Throws<InvalidOperationException>(new GameObject("live").RecycleClones);
         Assert.Throws<InvalidOperationException>(template.CreateChild("part").RecycleClones);
+        Assert.Throws<InvalidOperationException>(() => new GameObject("live").PrepareClones(1));
+        Assert.Throws<InvalidOperationException>(() => template.CreateChild("part").PrepareClones(1));
     }
 
     private static void Befall(GameObject clone, GameObject holder, Fate fate)
@@ -285,6 +404,40 @@ public class RecycleTests
         wear.Label = "worn";
         wear.Parts.Add(clone);
         wear.Speed = 9f;
+    }
+
+    private static void LiveAndEnd(Engine engine, GameObject template, List<GameObject> clones)
+    {
+        for (int i = 0; i < clones.Capacity; i++)
+        {
+            clones.Add(GameObject.Instantiate(template, Spot + (i * Vector3.UnitX), Turn));
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            engine.Step(FrameClock.FixedStep);
+        }
+
+        foreach (var clone in clones)
+        {
+            GameObject.Destroy(clone);
+        }
+
+        clones.Clear();
+        engine.Step(FrameClock.FixedStep);
+    }
+
+    /// <summary>A pickup with a collider, a model and a burst of sparks, whose clones get no container of their own.</summary>
+    private static GameObject SparkTemplate(int number, int sparks)
+    {
+        // Named apart, so each is filed under a name no clone has had yet.
+        var template = GameObject.CreateTemplate("sparks" + number);
+        template.AddComponent<SphereCollider>().IsTrigger = true;
+        var model = template.AddComponent<MeshRenderer>();
+        model.Mesh = Box;
+        model.Material = Paint;
+        template.CreateChild("burst").AddComponent<ParticleEmitter>().BurstCount = sparks;
+        return template;
     }
 
     private static GameObject SeenTemplate(string name, Journal journal)

@@ -9,23 +9,28 @@ namespace PetParade.Platform.Tests.Physics;
 /// </summary>
 public class ParkedPoolTests
 {
-    [Fact]
-    public void A_parked_pool_turning_live_steps_without_allocating()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_parked_pool_turning_live_joins_and_steps_without_allocating(bool parkedBeforeItsCollider)
     {
         using var test = new TestEngine();
 
         // One packed block of 1100 places, each touching its neighbours a little: every eleventh is
-        // live from the start, the rest are a pool made at set-up and parked straight away. The
-        // steps before the pool turns live see only the hundred, yet the world keeps room for all.
+        // live from the start, the rest are a pool made at set-up and parked straight away, or parked
+        // before their colliders are added, so that the world has never listed them. The steps before
+        // the pool turns live see only the hundred, yet the world keeps room for all.
         static Vector3 Place(int k) => new(k % 40 * 0.9f, 0f, k / 40 * 0.9f);
         var pool = new List<Transform>();
         for (int k = 0; k < 1100; k++)
         {
             var pet = new GameObject("pet");
+            bool parked = k % 11 != 0;
+            pet.SetActive(!(parked && parkedBeforeItsCollider));
             pet.AddComponent<Rigidbody>();
             pet.AddComponent<SphereCollider>().Radius = 0.5f;
             pet.Transform.Position = Place(k);
-            if (k % 11 != 0)
+            if (parked)
             {
                 pet.SetActive(false);
                 pool.Add(pet.Transform);
@@ -38,13 +43,13 @@ public class ParkedPoolTests
             physics.Step(FrameClock.FixedStep);
         }
 
-        // Joining the ray grid may allocate; the steps may not.
+        // Joining the world and its ray grid finds room kept too.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var pet in pool)
         {
             pet.GameObject.SetActive(true);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
         physics.Step(FrameClock.FixedStep);
         physics.Step(FrameClock.FixedStep);
 
