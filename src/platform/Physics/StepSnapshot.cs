@@ -164,10 +164,10 @@ internal sealed class StepSnapshot
         state.Offset = new Vector2(drift.GetElement(0), drift.GetElement(1));
     }
 
-    /// <summary>Every body pushed further than the anchors' reach at some point of this step, in no particular order.</summary>
+    /// <summary>Every body noted past the anchors' reach in this step, in no particular order; a body there now is among them.</summary>
     public ReadOnlySpan<int> BodiesShovedFar => CollectionsMarshal.AsSpan(shovedFar);
 
-    /// <summary>The colliders, in order, of every body pushed further than the anchors' reach at some point of this step.</summary>
+    /// <summary>The colliders, in order, of every body noted past the anchors' reach in this step.</summary>
     public void CollidersShovedFar(List<int> found)
     {
         found.Clear();
