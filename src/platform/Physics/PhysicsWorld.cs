@@ -138,6 +138,7 @@ public sealed class PhysicsWorld
         resolver.Reserve(pairs, colliders);
         contacts.Reserve(pairs);
         grid.Reserve(colliders, colliders * CellsPerCollider);
+        rays.Reserve(colliders);
     }
 
     /// <summary>Closes the holes left by colliders that went away, keeping registration order.</summary>
