@@ -319,6 +319,7 @@ public sealed class GameObject
 
     internal void OnParentChanged()
     {
+        Collider.ForgetRootBodies(this);
         var parentHome = Transform.Parent?.GameObject.Home;
         if (parentHome is not null && parentHome != Home)
         {

@@ -69,6 +69,10 @@ internal sealed class World
         {
             Engine.Current.Physics.Attached();
         }
+        else if (component is Rigidbody)
+        {
+            Collider.ForgetRootBodies(component.GameObject);
+        }
 
         var hooks = component.Hooks;
         if ((hooks & Hooks.FixedUpdate) != 0)
@@ -446,6 +450,10 @@ internal sealed class World
         }
 
         component.IsDestroyed = true;
+        if (component is Rigidbody)
+        {
+            Collider.ForgetRootBodies(component.GameObject);
+        }
     }
 
     private void Sweep()

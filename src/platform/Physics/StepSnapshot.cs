@@ -52,7 +52,7 @@ internal sealed class StepSnapshot
 
         foreach (var collider in registered)
         {
-            collider.FindRigidbodies(out var root);
+            var root = collider.RootBody;
             int index = Count++;
             int body = -1;
             nextInBody[index] = -1;
