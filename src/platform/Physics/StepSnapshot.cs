@@ -182,6 +182,7 @@ internal sealed class StepSnapshot
         found.Sort();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public PairKind Classify(int i, int j, LayerMatrix layers)
     {
         ref readonly var a = ref colliders[i];
