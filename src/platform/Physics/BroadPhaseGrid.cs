@@ -411,6 +411,7 @@ internal sealed class BroadPhaseGrid
             BroadPhaseGrid.Fit(ref maxZ, length);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Set(int k, int index, int fromX, int fromZ, Vector3 min, Vector3 max)
         {
             k += Pad;

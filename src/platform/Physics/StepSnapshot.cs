@@ -77,6 +77,7 @@ internal sealed class StepSnapshot
     public Vector2 DriftOf(int index) => BodyOf(index).Offset;
 
     /// <summary>The collider's body, or for scenery one that never moves and was never pushed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref readonly BodyState BodyOf(int index)
     {
         int body = colliders[index].Body;
@@ -115,6 +116,7 @@ internal sealed class StepSnapshot
     }
 
     /// <summary>A push has carried the body past the anchors' reach.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void NoteShovedFar(int body)
     {
         ref var state = ref bodies[body];
@@ -223,6 +225,7 @@ internal sealed class StepSnapshot
     }
 
     /// <summary>A solid collider that no push ever moves: scenery, or one on a kinematic body.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsAnchor(int index) => !colliders[index].IsTrigger && !colliders[index].IsDynamic;
 
     /// <summary>Moves each pushed body's transform by its offset; heights stay as the game set them.</summary>
@@ -249,6 +252,7 @@ internal sealed class StepSnapshot
         Count = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Plain(float value) => float.IsFinite(value) && !(value == 0f && float.IsNegative(value));
 
     private int IndexOf(Rigidbody root)
