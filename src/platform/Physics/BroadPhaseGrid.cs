@@ -296,6 +296,19 @@ internal sealed class BroadPhaseGrid
         for (int i = 0; i < count; i++)
         {
             var range = ranges[i];
+            if (range.MaxX - range.MinX <= 1 && range.MaxZ - range.MinZ <= 1)
+            {
+                // A pet covers one to four cells, which way is a coin toss: counted without a loop to guess the end of.
+                int corner = CellIndex(range.MinX, range.MinZ);
+                int alongX = range.MaxX - range.MinX, alongZ = range.MaxZ - range.MinZ;
+                int rowStep = block.MaxZ - block.MinZ + 1;
+                starts[corner]++;
+                starts[corner + alongZ] += alongZ;
+                starts[corner + (alongX * rowStep)] += alongX;
+                starts[corner + (alongX * rowStep) + alongZ] += alongX & alongZ;
+                continue;
+            }
+
             if (range.CellCount > MaxCellsPerBox)
             {
                 continue;
