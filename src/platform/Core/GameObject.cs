@@ -66,6 +66,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The same components as the list itself, for the engine's hot loops: read through the interface, every count and item is a call.</summary>
+    internal List<Component> ComponentList => components;
+
     internal ObjectHome Home { get; set; }
 
     /// <summary>The template object this one was copied from, kept only in clones of a template that recycles its clones.</summary>
