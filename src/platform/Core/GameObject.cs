@@ -66,7 +66,7 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
-    /// <summary>The same components as the list itself, for the engine's hot loops: read through the interface, every count and item is a call.</summary>
+    /// <summary>The components as the list they are kept in, for the engine's hot loops: through the interface every count and item is a call.</summary>
     internal List<Component> ComponentList => components;
 
     internal ObjectHome Home { get; set; }

@@ -80,7 +80,7 @@ public abstract class Collider : Component
     /// </summary>
     internal static void ForgetRootBodies(GameObject top)
     {
-        var components = top.Components;
+        var components = top.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Collider collider)
