@@ -69,6 +69,9 @@ public sealed class GameObject
     /// <summary>How many of the components, destroyed ones left out, hear this object's renderers come into or drop out of view.</summary>
     internal int VisibilityListeners { get; private set; }
 
+    /// <summary>The components as the list they are kept in, for the engine's hot loops: through the interface every count and item is a call.</summary>
+    internal List<Component> ComponentList => components;
+
     internal ObjectHome Home { get; set; }
 
     /// <summary>The template object this one was copied from, kept only in clones of a template that recycles its clones.</summary>
@@ -352,6 +355,7 @@ public sealed class GameObject
 
     internal void OnParentChanged()
     {
+        Collider.ForgetRootBodies(this);
         var parentHome = Transform.Parent?.GameObject.Home;
         if (parentHome is not null && parentHome != Home)
         {

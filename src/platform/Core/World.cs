@@ -75,6 +75,10 @@ internal sealed class World
         {
             Engine.Current.Physics.Attached();
         }
+        else if (component is Rigidbody)
+        {
+            Collider.ForgetRootBodies(component.GameObject);
+        }
 
         Engine.Current.Rendering.Attached(component, 1);
 
@@ -462,6 +466,10 @@ internal sealed class World
         component.IsDestroyed = true;
         component.GameObject.ComponentEnded(component);
         firstEndedComponent = Math.Min(firstEndedComponent, component.ListedOrder);
+        if (component is Rigidbody)
+        {
+            Collider.ForgetRootBodies(component.GameObject);
+        }
     }
 
     private void Sweep()

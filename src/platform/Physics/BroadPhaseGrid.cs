@@ -79,10 +79,10 @@ internal sealed class BroadPhaseGrid
         pairs.Clear();
         for (int i = 0; i < count; i++)
         {
-            int found = ranges[i].CellCount > MaxCellsPerBox ? FindLaterAnywhere(i) : FindLaterNearby(i);
-            for (int k = 0; k < found; k++)
+            var partners = ranges[i].CellCount > MaxCellsPerBox ? FindLaterAnywhere(i) : FindLaterNearby(i);
+            foreach (int j in partners)
             {
-                pairs.Add(PairKey.Of(i, run[k]));
+                pairs.Add(PairKey.Of(i, j));
             }
         }
     }
@@ -138,8 +138,8 @@ internal sealed class BroadPhaseGrid
         }
     }
 
-    /// <summary>The boxes above <paramref name="i"/> that touch it, in order, into the run; returns how many.</summary>
-    private int FindLaterAnywhere(int i)
+    /// <summary>The boxes above <paramref name="i"/> that touch it, in order, at the run's start.</summary>
+    private ReadOnlySpan<int> FindLaterAnywhere(int i)
     {
         int found = 0;
         for (int j = i + 1; j < count; j++)
@@ -148,11 +148,15 @@ internal sealed class BroadPhaseGrid
             found += Unsafe.BitCast<bool, byte>(Touch(j, mins[i], maxs[i]));
         }
 
-        return found;
+        return run.AsSpan(0, found);
     }
 
-    /// <summary>As <see cref="FindLaterAnywhere"/>, looking only in its cells and among the oversized boxes.</summary>
-    private int FindLaterNearby(int i)
+    /// <summary>
+    /// As <see cref="FindLaterAnywhere"/>, looking only in its cells and among the oversized boxes,
+    /// the partners at the run's end. They are listed from there backwards, and a cell's are met from
+    /// its end down, so each cell's come out in order and the sort only merges the cells.
+    /// </summary>
+    private ReadOnlySpan<int> FindLaterNearby(int i)
     {
         var range = ranges[i];
         Vector3 min = mins[i], max = maxs[i];
@@ -180,12 +184,13 @@ internal sealed class BroadPhaseGrid
 
         foreach (int big in oversized)
         {
-            run[found] = big;
+            run[^(found + 1)] = big;
             found += Unsafe.BitCast<bool, byte>((big > i) & Touch(big, min, max));
         }
 
-        SortRun(run.AsSpan(0, found));
-        return found;
+        var partners = run.AsSpan(run.Length - found);
+        SortRun(partners);
+        return partners;
     }
 
     private static void SortRun(Span<int> items)
@@ -291,6 +296,19 @@ internal sealed class BroadPhaseGrid
         for (int i = 0; i < count; i++)
         {
             var range = ranges[i];
+            if (range.MaxX - range.MinX <= 1 && range.MaxZ - range.MinZ <= 1)
+            {
+                // A pet covers one to four cells, which way is a coin toss: counted without a loop to guess the end of.
+                int corner = CellIndex(range.MinX, range.MinZ);
+                int alongX = range.MaxX - range.MinX, alongZ = range.MaxZ - range.MinZ;
+                int rowStep = block.MaxZ - block.MinZ + 1;
+                starts[corner]++;
+                starts[corner + alongZ] += alongZ;
+                starts[corner + (alongX * rowStep)] += alongX;
+                starts[corner + (alongX * rowStep) + alongZ] += alongX & alongZ;
+                continue;
+            }
+
             if (range.CellCount > MaxCellsPerBox)
             {
                 continue;
@@ -406,6 +424,7 @@ internal sealed class BroadPhaseGrid
             BroadPhaseGrid.Fit(ref maxZ, length);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Set(int k, int index, int fromX, int fromZ, Vector3 min, Vector3 max)
         {
             k += Pad;
@@ -431,7 +450,8 @@ internal sealed class BroadPhaseGrid
         /// <summary>
         /// Tests the four entries from <paramref name="low"/> on, those of the cell starting at
         /// <paramref name="first"/> and numbered above the probe, against it, as <see cref="FirstSharedCell"/>
-        /// and <see cref="Touches"/> would one by one; adds the partners found to <paramref name="run"/>.
+        /// and <see cref="Touches"/> would one by one; lists the partners found in <paramref name="run"/>
+        /// before the <paramref name="found"/> ones at its end, highest first.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int FindLater(int low, int first, in Probe box, (Vector128<int> X, Vector128<int> Z, Vector128<int> StartsX, Vector128<int> StartsZ) shared, int[] run, int found, out bool reachedEnd)
@@ -451,9 +471,9 @@ internal sealed class BroadPhaseGrid
 
             // Listed without branching: the grid hands over many near misses, and guessing wrong costs more than testing.
             uint bits = hit.ExtractMostSignificantBits();
-            for (int lane = 0; lane < Lanes; lane++)
+            for (int lane = Lanes - 1; lane >= 0; lane--)
             {
-                run[found] = index.GetElement(lane);
+                run[^(found + 1)] = index.GetElement(lane);
                 found += (int)((bits >> lane) & 1);
             }
 

@@ -15,6 +15,15 @@ public abstract class Collider : Component
     [NotCloned]
     private PhysicsWorld? world;
 
+    // The root-most rigidbody up the chain, kept from step to step: the engine says when a rigidbody
+    // joins or leaves the chain or the chain itself changes, since walking it for every collider was
+    // a good part of the step.
+    [NotCloned]
+    private Rigidbody? rootBody;
+
+    [NotCloned]
+    private bool rootBodyKnown;
+
     public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre in the object's local space.</summary>
@@ -48,7 +57,44 @@ public abstract class Collider : Component
     /// <summary>Sizes grow with the object's scale whichever way it is mirrored.</summary>
     private protected Vector3 AbsoluteScale => Vector3.Abs(Transform.LossyScale);
 
+    /// <summary>The highest rigidbody on this object or above it, which moves the whole body; null for scenery.</summary>
+    internal Rigidbody? RootBody
+    {
+        get
+        {
+            if (!rootBodyKnown)
+            {
+                FindRigidbodies(out rootBody);
+                rootBodyKnown = true;
+            }
+
+            return rootBody;
+        }
+    }
+
     internal abstract WorldShape GetWorldShape();
+
+    /// <summary>
+    /// A rigidbody joined or left <paramref name="top"/>, or it moved to another parent: the colliders
+    /// on it and below it look for their root body again.
+    /// </summary>
+    internal static void ForgetRootBodies(GameObject top)
+    {
+        var components = top.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider)
+            {
+                collider.rootBodyKnown = false;
+                collider.rootBody = null;
+            }
+        }
+
+        for (int i = 0; i < top.Transform.ChildCount; i++)
+        {
+            ForgetRootBodies(top.Transform.GetChild(i).GameObject);
+        }
+    }
 
     /// <summary>The nearest rigidbody up the chain; <paramref name="rootMost"/> is the highest one, which moves the whole body.</summary>
     internal Rigidbody? FindRigidbodies(out Rigidbody? rootMost)

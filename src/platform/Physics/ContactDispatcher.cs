@@ -36,7 +36,7 @@ internal static class ContactDispatcher
     private static void Deliver(Collider self, Collider other, Hooks hook, ref Collision? collision)
     {
         var target = self.GameObject;
-        var components = target.Components;
+        var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (!target.ActiveInHierarchy || target.IsDestroyed)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace PetParade.Platform;
@@ -8,7 +9,13 @@ namespace PetParade.Platform;
 /// </summary>
 internal sealed class ContactTracker
 {
+    private const int KindBits = 2;
+    private const int KindMask = (1 << KindBits) - 1;
+
     private readonly List<ContactEvent> events = new();
+
+    // The candidates that touch, each as its place in the list and its kind (PairKind in the low bits).
+    private int[] touches = new int[64];
 
     // Collider ids grow with registration, so pairs met in snapshot order come in the order of their keys.
     private List<long> touching = new();
@@ -17,6 +24,7 @@ internal sealed class ContactTracker
     /// <summary>Makes room for this many touches at once.</summary>
     public void Reserve(int pairs)
     {
+        Fit(pairs);
         touching.EnsureCapacity(pairs);
         touchingBefore.EnsureCapacity(pairs);
         events.EnsureCapacity(pairs);
@@ -28,24 +36,15 @@ internal sealed class ContactTracker
         (touching, touchingBefore) = (touchingBefore, touching);
         touching.Clear();
         events.Clear();
+        var pairs = CollectionsMarshal.AsSpan(candidates);
+        int found = FindTouches(snapshot, pairs, layers);
         var before = CollectionsMarshal.AsSpan(touchingBefore);
         int seen = 0;
-        foreach (long pair in candidates)
+        foreach (int touch in touches.AsSpan(0, found))
         {
-            int i = PairKey.First(pair), j = PairKey.Second(pair);
-            var kind = snapshot.Classify(i, j, layers);
-            float tolerance = kind == PairKind.Solid ? PhysicsWorld.ContactOffset : 0f;
-            ref readonly var first = ref snapshot[i];
-            ref readonly var second = ref snapshot[j];
-
-            // A push shifts a shape's core points alike, so colliders that began the step as spheres still are.
-            if (kind == PairKind.None
-                || !Overlap.Touches(snapshot.ShapeOf(i), snapshot.ShapeOf(j), first.IsSphere && second.IsSphere, tolerance))
-            {
-                continue;
-            }
-
-            int a = first.Id, b = second.Id;
+            long pair = pairs[touch >> KindBits];
+            var kind = (PairKind)(touch & KindMask);
+            int a = snapshot[PairKey.First(pair)].Id, b = snapshot[PairKey.Second(pair)].Id;
             long key = PairKey.Of(Math.Min(a, b), Math.Max(a, b));
             touching.Add(key);
             while (seen < before.Length && before[seen] < key)
@@ -56,8 +55,42 @@ internal sealed class ContactTracker
             bool began = seen == before.Length || before[seen] != key;
             if (began || kind == PairKind.Trigger)
             {
-                events.Add(new ContactEvent(i, j, kind, began));
+                events.Add(new ContactEvent(PairKey.First(pair), PairKey.Second(pair), kind, began));
             }
+        }
+    }
+
+    /// <summary>
+    /// Lists the candidates that touch at the bodies' final places, with their kinds, and returns how
+    /// many. About half the candidates touch, a coin toss the processor would guess wrong half the
+    /// time, so the list grows without branching on it.
+    /// </summary>
+    private int FindTouches(StepSnapshot snapshot, ReadOnlySpan<long> pairs, LayerMatrix layers)
+    {
+        Fit(pairs.Length);
+        ref int listed = ref MemoryMarshal.GetArrayDataReference(touches);
+        int found = 0;
+        for (int k = 0; k < pairs.Length; k++)
+        {
+            int i = PairKey.First(pairs[k]), j = PairKey.Second(pairs[k]);
+            var kind = snapshot.Classify(i, j, layers);
+            float tolerance = kind == PairKind.Solid ? PhysicsWorld.ContactOffset : 0f;
+
+            // A push shifts a shape's core points alike, so colliders that began the step as spheres still are.
+            bool touch = kind != PairKind.None
+                && Overlap.Touches(snapshot.ShapeOf(i), snapshot.ShapeOf(j), snapshot[i].IsSphere && snapshot[j].IsSphere, tolerance);
+            Unsafe.Add(ref listed, found) = (k << KindBits) | (int)kind;
+            found += Unsafe.BitCast<bool, byte>(touch);
+        }
+
+        return found;
+    }
+
+    private void Fit(int pairs)
+    {
+        if (touches.Length < pairs)
+        {
+            touches = new int[Math.Max(pairs, touches.Length * 2)];
         }
     }
 

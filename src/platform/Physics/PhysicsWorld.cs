@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
     private readonly RayGrid rays = new(DefaultCellSize);
     private float cellSize = DefaultCellSize;
     private int nextId;
+    private bool holes;
 
     /// <summary>How many colliders take part.</summary>
     public int BodyCount { get; private set; }
@@ -94,6 +95,7 @@ public sealed class PhysicsWorld
         {
             // The hole is closed at the next step, so leaving costs nothing even mid-iteration.
             registered[collider.Slot] = null;
+            holes = true;
             BodyCount--;
             rays.Remove(collider);
         }
@@ -145,6 +147,18 @@ public sealed class PhysicsWorld
     /// <summary>Closes the holes left by colliders that went away, keeping registration order.</summary>
     private void Compact()
     {
+        if (!holes)
+        {
+            // Nobody left since the last step: the list is as it was, with any newcomers on its end, already in their slots.
+            for (int i = live.Count; i < registered.Count; i++)
+            {
+                live.Add(registered[i]!);
+            }
+
+            return;
+        }
+
+        holes = false;
         live.Clear();
         foreach (var collider in registered)
         {

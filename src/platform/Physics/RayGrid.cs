@@ -10,6 +10,10 @@ namespace PetParade.Platform;
 /// the nearest hit, triggers included, and on equal distances the collider registered first.
 /// Each cell's colliders are a chain of links from one shared store; room for a collider's links
 /// is made when it is registered, so refiling a roaming crowd at a ray allocates nothing.
+/// Each filed collider's world shape is kept where it was filed, side by side with the others, so a
+/// ray tests a crowded cell without visiting its objects: the cost of a ray stays with the cells it
+/// crosses, not with how many colliders the field holds. Every move or change of shape is reported,
+/// and the shapes of the moved are taken again before the next ray.
 /// </summary>
 internal sealed class RayGrid
 {
@@ -30,9 +34,18 @@ internal sealed class RayGrid
     // a cell's chain keeps the order its colliders were filed in, as a list would: between two shapes a
     // hair apart, the bounds test of the one met second can decide. Unused links are chained the same
     // way from freeLink.
-    private Collider?[] linkedCollider = [];
+    private int[] linkedTarget = [];
     private int[] nextLink = [];
     private int freeLink = -1;
+
+    // A target is one filed collider: its shape where it was last filed, and the last ray that met it.
+    // Targets left by removed colliders are reused.
+    private Collider?[] targetCollider = new Collider?[16];
+    private WorldShape[] targetShape = new WorldShape[16];
+    private int[] targetQuery = new int[16];
+    private int[] freeTargets = new int[16];
+    private int freeTargetCount;
+    private int targetCount;
     private int reservedLinks;
     private int count;
     private float cellSize;
@@ -44,19 +57,12 @@ internal sealed class RayGrid
     /// <summary>Files a new collider, making room now for where it may move, so that the ray that refiles it needs none.</summary>
     public void Add(Collider collider)
     {
-        collider.RayEntry = new RayGridEntry { Moved = -1 };
+        collider.RayEntry = new RayGridEntry { Moved = -1, Target = TakeTarget(collider) };
         moved.EnsureCapacity(++count);
         File(collider);
         var transform = collider.Transform;
         collider.NextMoveWatcher = transform.FirstMoveWatcher;
         transform.FirstMoveWatcher = collider;
-    }
-
-    /// <summary>Keeps room for this many colliders at their least links, so registering them later grows nothing.</summary>
-    public void Reserve(int colliders)
-    {
-        moved.EnsureCapacity(colliders);
-        GrowLinks(colliders * LinksPerCollider);
     }
 
     public void Remove(Collider collider)
@@ -70,6 +76,22 @@ internal sealed class RayGrid
         Unfile(collider);
         reservedLinks -= collider.RayEntry.ReservedLinks;
         count--;
+        GiveBackTarget(collider.RayEntry.Target);
+    }
+
+    /// <summary>
+    /// Makes room for the targets, the moved list and the least links of this many colliders, so a
+    /// pool turning live files its colliders without growing anything.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        if (targetCollider.Length < colliders)
+        {
+            FitTargets(Math.Max(colliders, targetCollider.Length * 2));
+        }
+
+        moved.EnsureCapacity(colliders);
+        GrowLinks(colliders * LinksPerCollider);
     }
 
     /// <summary>The collider's transform or shape changed; it is refiled before the next ray.</summary>
@@ -86,7 +108,6 @@ internal sealed class RayGrid
     public void Resize(float newCellSize, List<Collider?> colliders)
     {
         cellChains.Clear();
-        Array.Clear(linkedCollider);
         freeLink = -1;
         FreeLinks(0);
         reservedLinks = 0;
@@ -110,7 +131,7 @@ internal sealed class RayGrid
         var nearest = new Nearest(maxDistance);
         foreach (var collider in oversized)
         {
-            Consider(collider, ray, layerMask, ref nearest);
+            Consider(collider.RayEntry.Target, ray, layerMask, ref nearest);
         }
 
         if (GridWalk.Over(occupied, cellSize, ray, maxDistance, out var walk))
@@ -121,7 +142,7 @@ internal sealed class RayGrid
                 {
                     for (int link = chain.First; link >= 0; link = nextLink[link])
                     {
-                        Consider(linkedCollider[link]!, ray, layerMask, ref nearest);
+                        Consider(linkedTarget[link], ray, layerMask, ref nearest);
                     }
                 }
 
@@ -159,22 +180,24 @@ internal sealed class RayGrid
         collider.NextMoveWatcher = null;
     }
 
-    private void Consider(Collider collider, in Ray ray, int layerMask, ref Nearest nearest)
+    private void Consider(int target, in Ray ray, int layerMask, ref Nearest nearest)
     {
         // A collider over several cells is met once per ray.
-        if (collider.RayEntry.Query == query)
+        if (targetQuery[target] == query)
         {
             return;
         }
 
-        collider.RayEntry.Query = query;
+        targetQuery[target] = query;
+        if (!RayIntersection.Test(targetShape[target], ray, nearest.Distance, out float distance, out var normal))
+        {
+            return;
+        }
+
+        // The layer is the object's to change at any time, so it is read only for a shape the ray meets.
+        var collider = targetCollider[target]!;
         int layer = collider.GameObject.Layer;
-        if (layer == Physics.IgnoreRaycastLayer || (layerMask & (1 << layer)) == 0)
-        {
-            return;
-        }
-
-        if (RayIntersection.Test(collider.GetWorldShape(), ray, nearest.Distance, out float distance, out var normal) && nearest.IsBeatenBy(collider, distance))
+        if (layer != Physics.IgnoreRaycastLayer && (layerMask & (1 << layer)) != 0 && nearest.IsBeatenBy(collider, distance))
         {
             nearest = new Nearest(distance) { Collider = collider, Normal = normal };
         }
@@ -225,7 +248,7 @@ internal sealed class RayGrid
         {
             for (int z = block.MinZ; z <= block.MaxZ; z++)
             {
-                FileUnder(CellBlock.KeyOf(x, z), collider);
+                FileUnder(CellBlock.KeyOf(x, z), collider.RayEntry.Target);
             }
         }
     }
@@ -243,16 +266,16 @@ internal sealed class RayGrid
         {
             for (int z = block.MinZ; z <= block.MaxZ; z++)
             {
-                UnfileFrom(CellBlock.KeyOf(x, z), collider);
+                UnfileFrom(CellBlock.KeyOf(x, z), collider.RayEntry.Target);
             }
         }
     }
 
-    private void FileUnder(long key, Collider collider)
+    private void FileUnder(long key, int target)
     {
         int link = freeLink;
         freeLink = nextLink[link];
-        linkedCollider[link] = collider;
+        linkedTarget[link] = target;
         nextLink[link] = -1;
         ref var chain = ref CollectionsMarshal.GetValueRefOrAddDefault(cellChains, key, out bool occupiedBefore);
         if (occupiedBefore)
@@ -267,11 +290,11 @@ internal sealed class RayGrid
     }
 
     // Only occupied cells are kept, so a crowd roaming the field reuses the entries of the cells it left.
-    private void UnfileFrom(long key, Collider collider)
+    private void UnfileFrom(long key, int target)
     {
         ref var chain = ref CollectionsMarshal.GetValueRefOrNullRef(cellChains, key);
         int before = -1, link = chain.First;
-        while (linkedCollider[link] != collider)
+        while (linkedTarget[link] != target)
         {
             before = link;
             link = nextLink[link];
@@ -292,7 +315,6 @@ internal sealed class RayGrid
         }
 
         bool emptied = chain.First < 0;
-        linkedCollider[link] = null;
         nextLink[link] = freeLink;
         freeLink = link;
         if (emptied)
@@ -320,11 +342,11 @@ internal sealed class RayGrid
 
     private void GrowLinks(int links)
     {
-        if (links > linkedCollider.Length)
+        if (links > linkedTarget.Length)
         {
-            int old = linkedCollider.Length;
+            int old = linkedTarget.Length;
             int size = Math.Max(links, old * 2);
-            Array.Resize(ref linkedCollider, size);
+            Array.Resize(ref linkedTarget, size);
             Array.Resize(ref nextLink, size);
             FreeLinks(old);
 
@@ -343,11 +365,41 @@ internal sealed class RayGrid
         }
     }
 
+    /// <summary>The cells the collider is to be filed under; its target keeps the shape they were worked out from.</summary>
     private CellBlock BlockOf(Collider collider)
     {
-        var bounds = collider.GetWorldShape().Bounds;
+        ref var shape = ref targetShape[collider.RayEntry.Target];
+        shape = collider.GetWorldShape();
+        var bounds = shape.Bounds;
         bounds.Expand(Margin);
         return CellBlock.Of(bounds, cellSize);
+    }
+
+    private int TakeTarget(Collider collider)
+    {
+        int target = freeTargetCount > 0 ? freeTargets[--freeTargetCount] : targetCount++;
+        if (target == targetCollider.Length)
+        {
+            FitTargets(target * 2);
+        }
+
+        targetCollider[target] = collider;
+        return target;
+    }
+
+    // The list of free targets grows with them, so giving one back never allocates.
+    private void FitTargets(int size)
+    {
+        Array.Resize(ref targetCollider, size);
+        Array.Resize(ref targetShape, size);
+        Array.Resize(ref targetQuery, size);
+        Array.Resize(ref freeTargets, size);
+    }
+
+    private void GiveBackTarget(int target)
+    {
+        targetCollider[target] = null;
+        freeTargets[freeTargetCount++] = target;
     }
 
     /// <summary>A cell's first and last links.</summary>

@@ -8,8 +8,8 @@ internal struct RayGridEntry
     /// <summary>The collider's index in the list of moved colliders, or -1 while it has not moved since it was filed.</summary>
     public int Moved;
 
-    /// <summary>The last ray that met it, so a collider over several cells is tested once.</summary>
-    public int Query;
+    /// <summary>Its place among the grid's targets, which keep its shape and the last ray that met it.</summary>
+    public int Target;
 
     /// <summary>How many of the grid's links are kept for it.</summary>
     public int ReservedLinks;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace PetParade.Platform;
 
 /// <summary>A growing array of <see cref="SolidPair"/>s, kept from step to step so a step allocates nothing.</summary>
@@ -17,6 +19,7 @@ internal sealed class SolidPairs
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(StepSnapshot snapshot, int first, int second)
     {
         Reserve(Count + 1);

@@ -115,13 +115,14 @@ internal sealed class SphereWaves
                 pushing = WorkOutPushes(ref placeAt, ref colliderAt, ref Unsafe.Add(ref batchAt, b), ref Unsafe.Add(ref offsetAt, b * Lanes), ref listedAt, b * Lanes, pushing);
             }
 
-            if (Push(ref placeAt, ref batchAt, ref offsetAt, pushingLanes.AsSpan(0, pushing)))
-            {
-                NoteShovedFar(snapshot, pushingLanes.AsSpan(0, pushing));
-            }
-
+            Push(ref placeAt, ref batchAt, ref offsetAt, pushingLanes.AsSpan(0, pushing));
             pushed |= pushing > 0;
             start = end;
+        }
+
+        if (pushed)
+        {
+            NoteShovedFar(snapshot);
         }
 
         return pushed;
@@ -326,31 +327,23 @@ internal sealed class SphereWaves
         return pushing;
     }
 
-    /// <summary>
-    /// Moves the bodies of the listed lanes by their pushes, on the core, the bounds' centre and the
-    /// drift as <see cref="StepSnapshot.PushBody"/> would; whether any drift went past the anchors' reach.
-    /// </summary>
-    private static bool Push(ref Vector128<float> placeAt, ref Batch batchAt, ref Vector128<float> offsetAt, ReadOnlySpan<int> pushing)
+    /// <summary>Moves the bodies of the listed lanes by their pushes, on the core, the bounds' centre and the drift as <see cref="StepSnapshot.PushBody"/> would.</summary>
+    private static void Push(ref Vector128<float> placeAt, ref Batch batchAt, ref Vector128<float> offsetAt, ReadOnlySpan<int> pushing)
     {
-        var far = Vector128<float>.Zero;
         foreach (int lane in pushing)
         {
             ref var batch = ref Unsafe.Add(ref batchAt, lane / Lanes);
             var offset = Unsafe.Add(ref offsetAt, lane);
-            far |= Shift(ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.FirstPlace, lane % Lanes)), Vector128.Shuffle(offset, Vector128.Create(0, 1, 0, 1)))
-                | Shift(ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.SecondPlace, lane % Lanes)), Vector128.Shuffle(offset, Vector128.Create(2, 3, 2, 3)));
+            Shift(ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.FirstPlace, lane % Lanes)), Vector128.Shuffle(offset, Vector128.Create(0, 1, 0, 1)));
+            Shift(ref Unsafe.Add(ref placeAt, Batch.Lane(ref batch.SecondPlace, lane % Lanes)), Vector128.Shuffle(offset, Vector128.Create(2, 3, 2, 3)));
         }
-
-        return far != Vector128<float>.Zero;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<float> Shift(ref Vector128<float> place, Vector128<float> offset)
+    private static void Shift(ref Vector128<float> place, Vector128<float> offset)
     {
         place += offset;
-        ref var drift = ref Unsafe.Add(ref place, 1);
-        drift += offset & GroundPair;
-        return Vector128.GreaterThan(Vector128.Abs(drift), Vector128.Create(PhysicsWorld.AnchorReach));
+        Unsafe.Add(ref place, 1) += offset & GroundPair;
     }
 
     /// <summary>(x0, z0, x1, z1) and (x2, z2, x3, z3).</summary>
@@ -410,22 +403,19 @@ internal sealed class SphereWaves
         }
     }
 
-    /// <summary>Some body the wave pushed went past the anchors' reach: the snapshot hears of every one that did.</summary>
-    private void NoteShovedFar(StepSnapshot snapshot, ReadOnlySpan<int> pushing)
+    /// <summary>
+    /// Tells the snapshot of every body the round left past the anchors' reach. Only those can stand
+    /// in a fence now, which is all the snapshot's list is for: a body past it only in mid-round need not be on it.
+    /// </summary>
+    private void NoteShovedFar(StepSnapshot snapshot)
     {
-        foreach (int lane in pushing)
+        var reach = Vector128.Create(PhysicsWorld.AnchorReach);
+        foreach (int body in CollectionsMarshal.AsSpan(members))
         {
-            ref var batch = ref batches[lane / Lanes];
-            NoteIfFar(snapshot, Batch.Lane(ref batch.FirstPlace, lane % Lanes));
-            NoteIfFar(snapshot, Batch.Lane(ref batch.SecondPlace, lane % Lanes));
-        }
-    }
-
-    private void NoteIfFar(StepSnapshot snapshot, int place)
-    {
-        if (Vector128.GreaterThanAny(Vector128.Abs(places[place + 1]), Vector128.Create(PhysicsWorld.AnchorReach)))
-        {
-            snapshot.NoteShovedFar(place / 2);
+            if (Vector128.GreaterThanAny(Vector128.Abs(places[(2 * body) + 1]), reach))
+            {
+                snapshot.NoteShovedFar(body);
+            }
         }
     }
 

@@ -52,7 +52,7 @@ internal sealed class StepSnapshot
 
         foreach (var collider in registered)
         {
-            collider.FindRigidbodies(out var root);
+            var root = collider.RootBody;
             int index = Count++;
             int body = -1;
             nextInBody[index] = -1;
@@ -77,6 +77,7 @@ internal sealed class StepSnapshot
     public Vector2 DriftOf(int index) => BodyOf(index).Offset;
 
     /// <summary>The collider's body, or for scenery one that never moves and was never pushed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref readonly BodyState BodyOf(int index)
     {
         int body = colliders[index].Body;
@@ -115,6 +116,7 @@ internal sealed class StepSnapshot
     }
 
     /// <summary>A push has carried the body past the anchors' reach.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void NoteShovedFar(int body)
     {
         ref var state = ref bodies[body];
@@ -164,10 +166,10 @@ internal sealed class StepSnapshot
         state.Offset = new Vector2(drift.GetElement(0), drift.GetElement(1));
     }
 
-    /// <summary>Every body pushed further than the anchors' reach at some point of this step, in no particular order.</summary>
+    /// <summary>Every body noted past the anchors' reach in this step, in no particular order; a body there now is among them.</summary>
     public ReadOnlySpan<int> BodiesShovedFar => CollectionsMarshal.AsSpan(shovedFar);
 
-    /// <summary>The colliders, in order, of every body pushed further than the anchors' reach at some point of this step.</summary>
+    /// <summary>The colliders, in order, of every body noted past the anchors' reach in this step.</summary>
     public void CollidersShovedFar(List<int> found)
     {
         found.Clear();
@@ -182,6 +184,7 @@ internal sealed class StepSnapshot
         found.Sort();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public PairKind Classify(int i, int j, LayerMatrix layers)
     {
         ref readonly var a = ref colliders[i];
@@ -222,6 +225,7 @@ internal sealed class StepSnapshot
     }
 
     /// <summary>A solid collider that no push ever moves: scenery, or one on a kinematic body.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsAnchor(int index) => !colliders[index].IsTrigger && !colliders[index].IsDynamic;
 
     /// <summary>Moves each pushed body's transform by its offset; heights stay as the game set them.</summary>
@@ -248,6 +252,7 @@ internal sealed class StepSnapshot
         Count = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Plain(float value) => float.IsFinite(value) && !(value == 0f && float.IsNegative(value));
 
     private int IndexOf(Rigidbody root)

@@ -119,6 +119,43 @@ public class PushApartTests
         Assert.Same(pet.GetComponent<Rigidbody>(), head.GetComponent<SphereCollider>()!.AttachedRigidbody);
     }
 
+    /// <summary>A head held 0.1 into a fence, on a cart or on another holder: what the push moves follows the rigidbodies and the head's parent as they change.</summary>
+    [Fact]
+    public void A_push_moves_whatever_body_the_collider_belongs_to_now()
+    {
+        using var test = new TestEngine();
+        var cart = new GameObject("cart");
+        var holder = new GameObject("holder");
+        var head = cart.CreateChild("head");
+        head.AddComponent<SphereCollider>();
+        Bodies.Box("fence", new Vector3(0.9f, 0f, 0f), Vector3.One);
+
+        string Moved()
+        {
+            cart.Transform.Position = holder.Transform.Position = Vector3.Zero;
+            head.Transform.LocalPosition = Vector3.Zero;
+            test.PhysicsSteps();
+            return cart.Transform.Position.X < 0f ? "cart" : holder.Transform.Position.X < 0f ? "holder" : head.Transform.LocalPosition.X < 0f ? "head" : "nothing";
+        }
+
+        Assert.Equal("nothing", Moved());
+        cart.AddComponent<Rigidbody>();
+        Assert.Equal("cart", Moved());
+        head.Transform.SetParent(holder.Transform);
+        Assert.Equal("nothing", Moved());
+        var carrier = holder.AddComponent<Rigidbody>();
+        Assert.Equal("holder", Moved());
+
+        // Gone at the end of the frame it was destroyed in.
+        GameObject.Destroy(carrier);
+        test.PhysicsSteps();
+        Assert.Equal("nothing", Moved());
+        head.AddComponent<Rigidbody>();
+        Assert.Equal("head", Moved());
+        head.Transform.SetParent(cart.Transform);
+        Assert.Equal("cart", Moved());
+    }
+
     [Fact]
     public void Ignored_layer_pairs_neither_push_nor_report()
     {

@@ -225,7 +225,7 @@ public class RayGridTests
             return results;
         }
 
-        /// <summary>Moves, teleports, resizes, turns and switches a good share of the field, and carries some shapes with their parents.</summary>
+        /// <summary>Moves, teleports, resizes, turns, switches, relayers and reparents a good share of the field, and carries some shapes with their parents.</summary>
         public void Stir(System.Random random)
         {
             foreach (var shape in Shapes)
@@ -249,6 +249,12 @@ public class RayGridTests
                         break;
                     case 5:
                         Resize(shape.GetComponent<Collider>()!, random);
+                        break;
+                    case 6:
+                        shape.Layer = shape.Layer == 0 ? Hidden : shape.Layer == Hidden ? Platform.Physics.IgnoreRaycastLayer : 0;
+                        break;
+                    case 7:
+                        shape.Transform.SetParent(shape.Transform.Parent is null ? carriers[random.Next(carriers.Count)].Transform : null);
                         break;
                 }
             }
