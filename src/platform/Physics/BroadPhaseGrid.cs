@@ -8,8 +8,10 @@ namespace PetParade.Platform;
 /// <summary>
 /// A uniform grid over the ground plane. Each box goes into every cell its footprint covers, and a
 /// pair is tested only in the first cell the two share, so no pair is tested twice. The cells are
-/// one flat table over the block the boxes cover, filled by counting, so refilling it every step
-/// allocates nothing once its arrays have grown to the crowd.
+/// one flat table over the block the boxes cover, filled by counting. The table's size follows the
+/// boxes, not the ground they cover: boxes spread wider than it holds are filed on cells twice,
+/// four times... as wide, so refilling it every step allocates nothing once its arrays have room
+/// for the boxes, however far they roam.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -18,8 +20,10 @@ internal sealed class BroadPhaseGrid
     /// <summary>Footprints wider than this many cells (the ground, a huge hedge) skip the grid and meet everything directly.</summary>
     private const long MaxCellsPerBox = 256;
 
-    /// <summary>The table is at most this many cells a side; boxes beyond it share its edge cells, which stays correct, only slower.</summary>
-    private const int MaxBlockSide = 1024;
+    /// <summary>The table holds this many cells per box, and this many at the least: a scattered field needs no more.</summary>
+    private const int TableCellsPerBox = 16;
+
+    private const int MinTableCells = 4096;
 
     private static readonly CellRange Empty = new(0, 0, -1, -1);
 
@@ -31,7 +35,11 @@ internal sealed class BroadPhaseGrid
     private readonly CellEntries cellItems = new();
     private int[] run = new int[64];
     private int count;
+    private int reservedBoxes;
     private float cellSize = float.NaN;
+
+    /// <summary>How many times the table's cells were doubled in width from the nominal size, for boxes spread wide.</summary>
+    private int coarsening;
     private bool built;
     private CellRange block = Empty;
 
@@ -56,6 +64,8 @@ internal sealed class BroadPhaseGrid
             Fit(ref run, size);
         }
 
+        reservedBoxes = Math.Max(reservedBoxes, boxes);
+        Fit(ref cellStarts, TableCells() + 1);
         cellItems.Fit(entries);
     }
 
@@ -87,7 +97,11 @@ internal sealed class BroadPhaseGrid
         }
     }
 
-    /// <summary>Every added box that overlaps or touches <paramref name="box"/>, each once: cell by cell, X before Z, then the oversized ones.</summary>
+    /// <summary>
+    /// Every added box that overlaps or touches <paramref name="box"/>, each once: cell by cell of the
+    /// table, X before Z, then the oversized ones. The table's cells are the nominal ones unless the
+    /// boxes spread wider than it holds.
+    /// </summary>
     public void Query(Bounds box, List<int> found)
     {
         Build();
@@ -107,7 +121,7 @@ internal sealed class BroadPhaseGrid
 
         if (block.CellCount > 0)
         {
-            FindInCells(Clamped(nominal), min, max, found);
+            FindInCells(Clamped(Coarsened(nominal)), min, max, found);
         }
 
         foreach (int big in oversized)
@@ -245,7 +259,10 @@ internal sealed class BroadPhaseGrid
         }
     }
 
-    /// <summary>Gives every box its cells and finds the block of cells the table covers; returns how many cells that is.</summary>
+    /// <summary>
+    /// Gives every box its cells and finds the block of cells the table covers, on cells coarse
+    /// enough for the block to fit the table's room; returns how many cells that is.
+    /// </summary>
     private int FindBlock()
     {
         oversized.Clear();
@@ -263,32 +280,46 @@ internal sealed class BroadPhaseGrid
             covered = new CellRange(Math.Min(covered.MinX, range.MinX), Math.Min(covered.MinZ, range.MinZ), Math.Max(covered.MaxX, range.MaxX), Math.Max(covered.MaxZ, range.MaxZ));
         }
 
+        coarsening = 0;
         if (covered.MinX > covered.MaxX)
         {
             block = Empty;
             return 0;
         }
 
-        block = covered with { MaxX = Math.Min(covered.MaxX, covered.MinX + MaxBlockSide - 1), MaxZ = Math.Min(covered.MaxZ, covered.MinZ + MaxBlockSide - 1) };
-        if (block != covered)
+        // A cell twice as wide holds the cells of half its coordinate, so coarser ranges are shifts of
+        // the nominal ones and boxes that overlap still share a cell.
+        int room = TableCells();
+        while (Coarsened(covered).CellCount > room)
         {
-            ClampRanges();
+            coarsening++;
+        }
+
+        block = Coarsened(covered);
+        if (coarsening > 0)
+        {
+            CoarsenRanges();
         }
 
         return (int)block.CellCount;
     }
 
-    private void ClampRanges()
+    private void CoarsenRanges()
     {
         for (int i = 0; i < count; i++)
         {
             // Oversized boxes keep their true reach: it is what marks them out.
             if (ranges[i].CellCount <= MaxCellsPerBox)
             {
-                ranges[i] = Clamped(ranges[i]);
+                ranges[i] = Coarsened(ranges[i]);
             }
         }
     }
+
+    private int TableCells() => (int)Math.Min(Math.Max(MinTableCells, (long)Math.Max(count, reservedBoxes) * TableCellsPerBox), Array.MaxLength - 1);
+
+    private CellRange Coarsened(CellRange range) =>
+        new(range.MinX >> coarsening, range.MinZ >> coarsening, range.MaxX >> coarsening, range.MaxZ >> coarsening);
 
     /// <summary>Counts each cell's boxes, leaving in each cell the count of it and every cell before it; returns the total.</summary>
     private int CountEntries(Span<int> starts)
@@ -334,7 +365,7 @@ internal sealed class BroadPhaseGrid
         return total;
     }
 
-    /// <summary>The cells of <paramref name="range"/> inside the table; a box off its edge lands in the edge cells.</summary>
+    /// <summary>The cells of a query's <paramref name="range"/> inside the table; no added box lies beyond it.</summary>
     private CellRange Clamped(CellRange range) => new(
         Math.Clamp(range.MinX, block.MinX, block.MaxX),
         Math.Clamp(range.MinZ, block.MinZ, block.MaxZ),

@@ -28,12 +28,22 @@ internal sealed class OverlapResolver
     /// <summary>Whether pairs of moving spheres are relaxed four at a time; off, one at a time, to the same bits.</summary>
     public bool RelaxesInWaves { get; set; } = true;
 
-    /// <summary>Makes room for this many solid pairs at once, among this many bodies.</summary>
-    public void Reserve(int pairs, int bodies)
+    /// <summary>
+    /// Makes room for this many solid pairs at once, among this many colliders. The fence re-query
+    /// first runs whenever a push first shoves a body far, late in a match as often as not, so its
+    /// room is kept from the start too: any of the colliders may be shoved or be a fence.
+    /// </summary>
+    public void Reserve(int pairs, int colliders)
     {
         movable.Reserve(pairs);
         anchored.Reserve(pairs);
-        waves.Reserve(pairs, bodies);
+        waves.Reserve(pairs, colliders);
+        shoved.EnsureCapacity(colliders);
+        nearby.EnsureCapacity(colliders);
+        lateAnchored.EnsureCapacity(colliders);
+        lateKeys.EnsureCapacity(colliders);
+        anchorIndices.EnsureCapacity(colliders);
+        anchorGrid.Reserve(colliders, colliders * PhysicsWorld.CellsPerCollider);
     }
 
     /// <summary>

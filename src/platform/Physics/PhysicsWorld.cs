@@ -24,7 +24,7 @@ public sealed class PhysicsWorld
     private const int PairsPerCollider = 6;
 
     /// <summary>Room kept in the grid for this many cells per collider; a pet covers one to four.</summary>
-    private const int CellsPerCollider = 4;
+    internal const int CellsPerCollider = 4;
 
     private readonly List<Collider?> registered = new();
     private readonly List<Collider> live = new();

@@ -43,6 +43,8 @@ internal sealed class StepSnapshot
         {
             Array.Resize(ref bodies, Math.Max(count, bodies.Length * 2));
         }
+
+        shovedFar.EnsureCapacity(count);
     }
 
     public void Capture(List<Collider> registered)

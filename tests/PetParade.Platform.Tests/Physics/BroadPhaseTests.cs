@@ -5,7 +5,7 @@ namespace PetParade.Platform.Tests.Physics;
 
 public class BroadPhaseTests
 {
-    // Cells of 0.05 make the field wider than the grid's table, so the boxes beyond it crowd its edge cells.
+    // Cells of 0.05 make the field wider than the grid's table holds, so it files the boxes on coarser cells.
     [Theory]
     [InlineData(0.05f)]
     [InlineData(1f)]
@@ -189,6 +189,39 @@ public class BroadPhaseTests
         Place(0.9f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_crowd_spreading_ever_wider_steps_without_allocating()
+    {
+        using var test = new TestEngine();
+        var crowd = new List<Transform>();
+        for (int i = 0; i < 400; i++)
+        {
+            crowd.Add(Roamer());
+        }
+
+        // Each window spreads the same crowd over eight times the width of the last: from a block of
+        // a hundred cells to millions, with no more boxes to file.
+        var physics = test.Engine.Physics;
+        float spacing = 1f;
+        void Spread()
+        {
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                crowd[i].Position = new Vector3(i % 20 * spacing, 0f, i / 20 * spacing);
+            }
+
+            physics.Step(FrameClock.FixedStep);
+            physics.Step(FrameClock.FixedStep);
+        }
+
+        Spread();
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            spacing *= 8f;
+            Spread();
+        }));
     }
 
     private static Transform Roamer()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetParade.Tests.Support;
 
 namespace PetParade.Platform.Tests.Physics;
 
@@ -84,6 +85,68 @@ public class PushApartTests
             float x = frame.InverseTransformPoint(pet.Transform.Position).X;
             Assert.True(x <= -0.75f + Precision, $"after step {step} the pet stands at x {x}, in or beyond the fence");
         }
+    }
+
+    [Fact]
+    public void The_first_shove_into_a_fence_the_pairs_missed_allocates_nothing()
+    {
+        // Looking for fences after a shove first happens whenever a crowd first shoves that hard, late
+        // in a match as often as not; each try is a world of its own, as only the first time counts.
+        long fewest = long.MaxValue;
+        for (int world = 0; world < 3; world++)
+        {
+            fewest = Math.Min(fewest, FirstShoveIntoFences());
+        }
+
+        Assert.Equal(0, fewest);
+    }
+
+    /// <summary>
+    /// A hundred fences, each with a small pet beside it beyond where the broad phase looks, until a
+    /// heavy neighbour lands on every pet at once and shoves it into its fence.
+    /// </summary>
+    private static long FirstShoveIntoFences()
+    {
+        using var test = new TestEngine();
+        var shovers = new List<Transform>();
+        var pets = new List<Transform>();
+        for (int i = 0; i < 100; i++)
+        {
+            // Nobody listens for contacts: a log would allocate for every touch.
+            float z = i * 10f;
+            var fence = new GameObject("fence");
+            fence.Transform.Position = new Vector3(3.3f, 0f, z);
+            fence.AddComponent<BoxCollider>().Size = Vector3.One;
+            pets.Add(Ball(new Vector3(1.3f, 0f, z), 0.25f, 1f));
+            shovers.Add(Ball(new Vector3(-5f, 0f, z), 2f, 100f));
+        }
+
+        var physics = test.Engine.Physics;
+        for (int step = 0; step < 3; step++)
+        {
+            physics.Step(FrameClock.FixedStep);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var shover in shovers)
+        {
+            shover.Position = new Vector3(0.9f, 0f, shover.Position.Z);
+        }
+
+        physics.Step(FrameClock.FixedStep);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(pets, pet => Assert.InRange(pet.Position.X, 2.3f, 2.55f + Precision));
+        return allocated;
+    }
+
+    private static Transform Ball(Vector3 position, float radius, float mass)
+    {
+        var ball = new GameObject("ball");
+        ball.Transform.Position = position;
+        ball.AddComponent<Rigidbody>().Mass = mass;
+        ball.AddComponent<SphereCollider>().Radius = radius;
+        return ball.Transform;
     }
 
     [Fact]
