@@ -54,7 +54,7 @@ public sealed class LitDrawingTests : IDisposable
     {
         window.RequireOpen();
         using var plain = new LitShader();
-        using var instanced = InstancedLitShader.OneTint();
+        using var instanced = new InstancedLitShader();
         // Light straight into the screen: every front face gets the full colour.
         plain.SetLightDirection(-Vector3.UnitZ);
         instanced.SetLightDirection(-Vector3.UnitZ);
@@ -112,7 +112,7 @@ public sealed class LitDrawingTests : IDisposable
     {
         window.RequireOpen();
         using var plain = new LitShader();
-        using var instanced = InstancedLitShader.OneTint();
+        using var instanced = new InstancedLitShader();
         var batch = new MeshBatch(cube, instanced);
 
         // Turned 30° about Y, so the face towards the camera has normal (0.5, 0, 0.866).

@@ -39,19 +39,6 @@ public class RaylibMathTests
         Assert.Equal(RaylibMath.ToRaylib(Placed), restored);
     }
 
-    [Fact]
-    public void Slot_tints_ride_as_exact_byte_sums_in_the_bottom_row_after_the_plain_transform()
-    {
-        Color[] tints = [new(255, 128, 0, 255), new(1, 2, 3, 255), new(255, 255, 255, 255)];
-        var packed = RaylibMath.PackSlotTints(Placed, tints);
-        Assert.Equal(new Vector4(255f + (128f * 256f), 1f + (2f * 256f) + (3f * 65536f), 16_777_215f, 0f), new Vector4(packed.M41, packed.M42, packed.M43, packed.M44));
-
-        var restored = packed;
-        (restored.M41, restored.M42, restored.M43, restored.M44) = (0f, 0f, 0f, 1f);
-        Assert.Equal(RaylibMath.ToRaylib(Placed), restored);
-        Assert.Throws<ArgumentOutOfRangeException>(() => RaylibMath.PackSlotTints(Placed, new Color[RaylibMath.MaxSlotTints + 1]));
-    }
-
     private static void AssertClose(Matrix4x4 expected, Matrix4x4 actual)
     {
         for (int row = 0; row < 4; row++)

@@ -6,14 +6,8 @@ namespace PetParade.Desktop.Graphics;
 /// </summary>
 public sealed class InstancedLitShader : LitShaderBase
 {
-    private InstancedLitShader(string vertexSource, string name)
-        : base(vertexSource, name, instanced: true)
+    public InstancedLitShader()
+        : base(LitShaderSource.InstancedVertex, nameof(InstancedLitShader), instanced: true)
     {
     }
-
-    /// <summary>One tint per instance in the matrix's bottom row (<see cref="RaylibMath.PackInstance"/>).</summary>
-    public static InstancedLitShader OneTint() => new(LitShaderSource.InstancedVertex, $"{nameof(InstancedLitShader)}.{nameof(OneTint)}");
-
-    /// <summary>A tint per slot of a whole mesh (<see cref="RaylibMath.PackSlotTints"/>), the vertex alpha naming the slot.</summary>
-    public static InstancedLitShader SlotTints() => new(LitShaderSource.SlotTintedVertex, $"{nameof(InstancedLitShader)}.{nameof(SlotTints)}");
 }

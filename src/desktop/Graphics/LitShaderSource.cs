@@ -65,36 +65,6 @@ internal static class LitShaderSource
         }
         """;
 
-    // A whole mesh in one draw: each of up to four slot tints rides in a bottom-row cell of the
-    // instance matrix as its RGB bytes summed into one integer (exact in a float; every tint is
-    // opaque), and each vertex colour's alpha byte names its slot (see RaylibMath.PackSlotTints).
-    public const string SlotTintedVertex = $$"""
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        flat out vec4 fragColor;
-        {{Light}}
-        void main()
-        {
-            mat4 model = instanceTransform;
-            uint rgb = uint(model[int(vertexColor.a * 255.0 + 0.5)][3]);
-            vec4 instanceTint = vec4(float(rgb & 255u) / 255.0, float((rgb >> 8) & 255u) / 255.0, float(rgb >> 16) / 255.0, 1.0);
-            model[0][3] = 0.0;
-            model[1][3] = 0.0;
-            model[2][3] = 0.0;
-            model[3][3] = 1.0;
-            mat3 instanceNormal = transpose(inverse(mat3(model)));
-            fragColor = Lit(mat3(matNormal) * (instanceNormal * vertexNormal), colDiffuse * vec4(vertexColor.rgb, 1.0) * instanceTint, lightDir);
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     public const string Fragment = """
         #version 330
         flat in vec4 fragColor;

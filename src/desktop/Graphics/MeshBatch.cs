@@ -37,17 +37,14 @@ public sealed unsafe class MeshBatch
     public int Capacity => instances.Length;
 
     /// <summary>Queues one instance; <paramref name="worldMatrix"/> is in System.Numerics layout.</summary>
-    public void Add(in Matrix4x4 worldMatrix, Color color) => AddPacked(RaylibMath.PackInstance(worldMatrix, color));
-
-    /// <summary>Queues one instance packed already, in raylib layout with its shader's bottom row.</summary>
-    public void AddPacked(in Matrix4x4 instance)
+    public void Add(in Matrix4x4 worldMatrix, Color color)
     {
         if (count == instances.Length)
         {
             Array.Resize(ref instances, instances.Length * 2);
         }
 
-        instances[count++] = instance;
+        instances[count++] = RaylibMath.PackInstance(worldMatrix, color);
     }
 
     /// <summary>Draws the queued instances (call inside BeginMode3D) and empties the batch.</summary>

@@ -29,25 +29,4 @@ public static class RaylibMath
         m.M44 = tint.A / 255f;
         return m;
     }
-
-    /// <summary>Most slots <see cref="PackSlotTints"/> carries: the bottom row's four cells.</summary>
-    public const int MaxSlotTints = 4;
-
-    /// <summary>
-    /// One instance for the slot-tinted shader: the raylib-layout transform with each opaque slot
-    /// tint's R + 256 G + 65536 B (exact in a float) in the bottom row's cell of that slot.
-    /// </summary>
-    public static Matrix4x4 PackSlotTints(in Matrix4x4 numericsWorld, ReadOnlySpan<Color> tints)
-    {
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(tints.Length, MaxSlotTints);
-        var m = Matrix4x4.Transpose(numericsWorld);
-        (m.M41, m.M42, m.M43, m.M44) = (0f, 0f, 0f, 0f);
-        for (int slot = 0; slot < tints.Length; slot++)
-        {
-            var tint = tints[slot];
-            m[3, slot] = tint.R + (256 * tint.G) + (65536 * tint.B);
-        }
-
-        return m;
-    }
 }

@@ -17,7 +17,6 @@ internal sealed class MeshPass
     private readonly LitShader plain;
     private readonly List<MeshBatch> solid = new();
     private readonly List<MeshBatch> seeThrough = new();
-    private readonly RlColor[] slotTints = new RlColor[RaylibMath.MaxSlotTints];
 
     public MeshPass(GpuMeshCache meshes, LitShader plain)
     {
@@ -69,19 +68,6 @@ internal sealed class MeshPass
         bool flips = Handedness.Flips(world);
         var model = Handedness.ToRaylib(world);
         var materials = renderer.Materials;
-        if (Batching && !flips && TakeSlotTints(mesh, materials))
-        {
-            // One draw per instance for every slot: the software rasteriser pays per instance drawn.
-            var whole = meshes.GetWhole(mesh, frame);
-            var packed = RaylibMath.PackSlotTints(model, slotTints.AsSpan(0, mesh.SubMeshCount));
-            for (int part = 0; part < whole.Parts.Length; part++)
-            {
-                QueuePacked(whole.Solid[part], packed);
-            }
-
-            return;
-        }
-
         int slots = Math.Min(mesh.SubMeshCount, materials.Length);
         for (int slot = 0; slot < slots; slot++)
         {
@@ -109,41 +95,6 @@ internal sealed class MeshPass
                 }
             }
         }
-    }
-
-    /// <summary>
-    /// Fills <see cref="slotTints"/> when every slot of the mesh has a material and an opaque tint,
-    /// and there are few enough of them for one instance to carry.
-    /// </summary>
-    private bool TakeSlotTints(PetParade.Platform.Mesh mesh, PetParade.Platform.Material[] materials)
-    {
-        int slots = mesh.SubMeshCount;
-        if (slots < 2 || slots > RaylibMath.MaxSlotTints || materials.Length < slots)
-        {
-            return false;
-        }
-
-        for (int slot = 0; slot < slots; slot++)
-        {
-            if (materials[slot] is not { } material || RaylibColors.From(material.Color) is not { A: 255 } color)
-            {
-                return false;
-            }
-
-            slotTints[slot] = color;
-        }
-
-        return true;
-    }
-
-    private void QueuePacked(MeshBatch batch, in Matrix4x4 instance)
-    {
-        if (batch.Count == 0)
-        {
-            solid.Add(batch);
-        }
-
-        batch.AddPacked(instance);
     }
 
     private static void Queue(MeshBatch batch, List<MeshBatch> queue, in Matrix4x4 model, RlColor color)

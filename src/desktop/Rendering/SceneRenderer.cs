@@ -21,7 +21,6 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly LitShader plain;
     private readonly InstancedLitShader instanced;
-    private readonly InstancedLitShader slotTinted;
     private readonly GpuMeshCache meshes;
     private readonly SpriteTextures textures;
     private readonly GlyphSupply glyphs;
@@ -50,9 +49,8 @@ public sealed class SceneRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(gameTexts);
         Font = FontAtlas.Build(Codepoints(gameTexts()), FontPixelSize, notice ?? Console.Error.WriteLine);
         plain = new LitShader();
-        instanced = InstancedLitShader.OneTint();
-        slotTinted = InstancedLitShader.SlotTints();
-        meshes = new GpuMeshCache(instanced, slotTinted);
+        instanced = new InstancedLitShader();
+        meshes = new GpuMeshCache(instanced);
         textures = new SpriteTextures();
         glyphs = new GlyphSupply(Font);
         meshPass = new MeshPass(meshes, plain);
@@ -147,7 +145,6 @@ public sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         instanced.Dispose();
-        slotTinted.Dispose();
         plain.Dispose();
         Font.Dispose();
     }
