@@ -4,7 +4,8 @@ namespace PetParade.Desktop.Graphics;
 /// GLSL 330 sources for the lit shaders; raylib binds the attribute and uniform names by itself.
 /// Each vertex is lit and its colour held flat across the face: every face our meshes are built of
 /// has one normal and one tint, so this is the per-pixel look at a fraction of a software
-/// rasteriser's cost per pixel and per triangle.
+/// rasteriser's cost per pixel and per triangle. The uploads count on it: only a triangle's last
+/// corner decides its colour, so the others share vertices (see FlatCornerWeld).
 /// </summary>
 internal static class LitShaderSource
 {

@@ -73,44 +73,30 @@ internal sealed class GpuMeshCache : IDisposable
         }
     }
 
-    /// <summary>Only the vertices the slot uses go up, so a many-slot mesh is not stored once per slot.</summary>
+    /// <summary>Only the vertices the slot uses go up, welded where the flat shading allows (see <see cref="FlatCornerWeld"/>).</summary>
     private static Raylib_cs.Mesh[] Upload(EngineMesh mesh, int subMesh)
     {
-        var indices = mesh.GetIndices(subMesh);
-        if (indices.Length == 0)
+        var triangles = (int[])mesh.GetIndices(subMesh).Clone();
+        if (triangles.Length == 0)
         {
             return [];
         }
 
-        var remap = new int[mesh.Vertices.Length];
-        Array.Fill(remap, -1);
-        var used = new List<int>();
-        var local = new int[indices.Length];
-        for (int i = 0; i < indices.Length; i++)
+        for (int t = 0; t < triangles.Length; t += 3)
         {
-            int source = indices[i];
-            if (remap[source] < 0)
-            {
-                remap[source] = used.Count;
-                used.Add(source);
-            }
-
-            local[i] = remap[source];
+            (triangles[t + 1], triangles[t + 2]) = (triangles[t + 2], triangles[t + 1]);
         }
 
-        for (int t = 0; t < local.Length; t += 3)
+        var welded = FlatCornerWeld.Weld(mesh, triangles);
+        int count = welded.PositionSources.Length;
+        var positions = new float[count * 3];
+        var normals = new float[count * 3];
+        var colors = mesh.Colors is null ? [] : new Color[count];
+        for (int i = 0; i < count; i++)
         {
-            (local[t + 1], local[t + 2]) = (local[t + 2], local[t + 1]);
-        }
-
-        var positions = new float[used.Count * 3];
-        var normals = new float[used.Count * 3];
-        var colors = mesh.Colors is null ? [] : new Color[used.Count];
-        for (int i = 0; i < used.Count; i++)
-        {
-            int source = used[i];
-            var p = mesh.Vertices[source];
-            var n = mesh.Normals[source];
+            var p = mesh.Vertices[welded.PositionSources[i]];
+            int shade = welded.ShadeSources[i];
+            var n = mesh.Normals[shade];
             positions[i * 3] = p.X;
             positions[(i * 3) + 1] = p.Y;
             positions[(i * 3) + 2] = p.Z;
@@ -119,10 +105,10 @@ internal sealed class GpuMeshCache : IDisposable
             normals[(i * 3) + 2] = n.Z;
             if (mesh.Colors is { } vertexColors)
             {
-                colors[i] = RaylibColors.From(vertexColors[source]);
+                colors[i] = RaylibColors.From(vertexColors[shade]);
             }
         }
 
-        return MeshUpload.UploadSplit(positions, normals, local, colors);
+        return MeshUpload.UploadSplit(positions, normals, welded.Indices, colors);
     }
 }
