@@ -21,6 +21,7 @@ public sealed class Transform
     // A refresh builds the matrix only; world rotation and scale follow when asked for, and the
     // local matrix is kept while the local values stand, since most children only ride along.
     private bool worldPoseKnown;
+    private bool lossyScaleKnown;
     private bool localMatrixKnown;
     private Matrix4x4 localMatrix;
     private int matrixVersion;
@@ -139,8 +140,14 @@ public sealed class Transform
     {
         get
         {
+            // Worked out apart from the rotation: a sphere's size needs the scale alone.
             Refresh();
-            KnowWorldPose();
+            if (!lossyScaleKnown)
+            {
+                lossyScale = Parent is null ? localScale : Parent.LossyScale * localScale;
+                lossyScaleKnown = true;
+            }
+
             return lossyScale;
         }
     }
@@ -306,6 +313,7 @@ public sealed class Transform
         worldRotation = Quaternion.Identity;
         lossyScale = Vector3.One;
         worldPoseKnown = false;
+        lossyScaleKnown = false;
         localMatrixKnown = false;
         localMatrix = default;
         matrixVersion = 0;
@@ -407,10 +415,11 @@ public sealed class Transform
         untransformed = localToWorld.IsIdentity;
         matrixVersion++;
         worldPoseKnown = false;
+        lossyScaleKnown = false;
         worldDirty = false;
     }
 
-    /// <summary>World rotation and scale of a refreshed transform, whose ancestors are refreshed too.</summary>
+    /// <summary>World rotation of a refreshed transform, whose ancestors are refreshed too.</summary>
     private void KnowWorldPose()
     {
         if (worldPoseKnown)
@@ -418,17 +427,7 @@ public sealed class Transform
             return;
         }
 
-        if (Parent is null)
-        {
-            worldRotation = localRotation;
-            lossyScale = localScale;
-        }
-        else
-        {
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
-            lossyScale = Parent.LossyScale * localScale;
-        }
-
+        worldRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
         worldPoseKnown = true;
     }
 

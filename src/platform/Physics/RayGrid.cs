@@ -30,18 +30,23 @@ internal sealed class RayGrid
     private readonly List<Collider> oversized = new();
     private readonly List<Collider> moved = new();
 
-    // A link files one collider under one cell and leads to the next link of that cell, -1 at the end;
-    // a cell's chain keeps the order its colliders were filed in, as a list would: between two shapes a
-    // hair apart, the bounds test of the one met second can decide. Unused links are chained the same
-    // way from freeLink.
+    // A link files one collider under one cell and leads to the next and the previous link of that
+    // cell, -1 at either end; a cell's chain keeps the order its colliders were filed in, as a list
+    // would: between two shapes a hair apart, the bounds test of the one met second can decide. A
+    // collider's own links are chained too, in the order of its cells, so refiling it unlinks each
+    // at once instead of walking a crowded cell's chain to find it. Unused links are chained through
+    // nextLink from freeLink.
     private int[] linkedTarget = [];
     private int[] nextLink = [];
+    private int[] previousLink = [];
+    private int[] nextOwnLink = [];
     private int freeLink = -1;
 
-    // A target is one filed collider: its shape where it was last filed, and the last ray that met it.
-    // Targets left by removed colliders are reused.
+    // A target is one filed collider: its shape where it was last filed, the first of the links that
+    // file it, and the last ray that met it. Targets left by removed colliders are reused.
     private Collider?[] targetCollider = new Collider?[16];
     private WorldShape[] targetShape = new WorldShape[16];
+    private int[] targetFirstLink = new int[16];
     private int[] targetQuery = new int[16];
     private int[] freeTargets = new int[16];
     private int freeTargetCount;
@@ -244,11 +249,22 @@ internal sealed class RayGrid
 
         // Never shrunk: a ray may cross a few empty cells, but nothing filed lies outside.
         occupied = occupied.Union(block);
+        int previousOwn = -1;
         for (int x = block.MinX; x <= block.MaxX; x++)
         {
             for (int z = block.MinZ; z <= block.MaxZ; z++)
             {
-                FileUnder(CellBlock.KeyOf(x, z), collider.RayEntry.Target);
+                int link = FileUnder(CellBlock.KeyOf(x, z), collider.RayEntry.Target);
+                if (previousOwn < 0)
+                {
+                    targetFirstLink[collider.RayEntry.Target] = link;
+                }
+                else
+                {
+                    nextOwnLink[previousOwn] = link;
+                }
+
+                previousOwn = link;
             }
         }
     }
@@ -262,16 +278,20 @@ internal sealed class RayGrid
             return;
         }
 
+        int link = targetFirstLink[collider.RayEntry.Target];
         for (int x = block.MinX; x <= block.MaxX; x++)
         {
             for (int z = block.MinZ; z <= block.MaxZ; z++)
             {
-                UnfileFrom(CellBlock.KeyOf(x, z), collider.RayEntry.Target);
+                int nextOwn = nextOwnLink[link];
+                UnfileFrom(CellBlock.KeyOf(x, z), link);
+                link = nextOwn;
             }
         }
     }
 
-    private void FileUnder(long key, int target)
+    /// <summary>Appends the target to the cell's chain; returns the link that files it there.</summary>
+    private int FileUnder(long key, int target)
     {
         int link = freeLink;
         freeLink = nextLink[link];
@@ -281,46 +301,54 @@ internal sealed class RayGrid
         if (occupiedBefore)
         {
             nextLink[chain.Last] = link;
+            previousLink[link] = chain.Last;
             chain.Last = link;
         }
         else
         {
+            previousLink[link] = -1;
             chain = new Chain(link, link);
         }
+
+        return link;
     }
 
     // Only occupied cells are kept, so a crowd roaming the field reuses the entries of the cells it left.
-    private void UnfileFrom(long key, int target)
+    // The cell itself is looked up only when the link is at an end of its chain.
+    private void UnfileFrom(long key, int link)
     {
-        ref var chain = ref CollectionsMarshal.GetValueRefOrNullRef(cellChains, key);
-        int before = -1, link = chain.First;
-        while (linkedTarget[link] != target)
+        int before = previousLink[link], after = nextLink[link];
+        if (before >= 0)
         {
-            before = link;
-            link = nextLink[link];
+            nextLink[before] = after;
         }
 
-        if (before < 0)
+        if (after >= 0)
         {
-            chain.First = nextLink[link];
-        }
-        else
-        {
-            nextLink[before] = nextLink[link];
+            previousLink[after] = before;
         }
 
-        if (chain.Last == link)
+        if (before < 0 || after < 0)
         {
-            chain.Last = before;
+            ref var chain = ref CollectionsMarshal.GetValueRefOrNullRef(cellChains, key);
+            if (before < 0)
+            {
+                chain.First = after;
+            }
+
+            if (after < 0)
+            {
+                chain.Last = before;
+            }
+
+            if (chain.First < 0)
+            {
+                cellChains.Remove(key);
+            }
         }
 
-        bool emptied = chain.First < 0;
         nextLink[link] = freeLink;
         freeLink = link;
-        if (emptied)
-        {
-            cellChains.Remove(key);
-        }
     }
 
     /// <summary>
@@ -348,6 +376,8 @@ internal sealed class RayGrid
             int size = Math.Max(links, old * 2);
             Array.Resize(ref linkedTarget, size);
             Array.Resize(ref nextLink, size);
+            Array.Resize(ref previousLink, size);
+            Array.Resize(ref nextOwnLink, size);
             FreeLinks(old);
 
             // No more cells can be occupied than there are links.
@@ -392,6 +422,7 @@ internal sealed class RayGrid
     {
         Array.Resize(ref targetCollider, size);
         Array.Resize(ref targetShape, size);
+        Array.Resize(ref targetFirstLink, size);
         Array.Resize(ref targetQuery, size);
         Array.Resize(ref freeTargets, size);
     }
