@@ -195,6 +195,44 @@ public class RecycleTests
         Assert.Equal(0, bytes);
     }
 
+    /// <summary>Each window's tree is larger than any cloned before it: its bookkeeping was sized as it was prepared.</summary>
+    [Fact]
+    public void The_first_clone_of_a_prepared_tree_larger_than_any_before_allocates_nothing()
+    {
+        int[] sizes = [400, 900, 2000];
+        using var test = new TestEngine();
+
+        // The engine's own lists grow to the largest tree first, from a tree woken into the scene, not cloned.
+        var warm = MarkedTree("warm", sizes[^1]);
+        test.Engine.Objects.MoveTree(warm, test.Engine.Objects.ActiveScene);
+        test.Step();
+        GameObject.Destroy(warm);
+        test.Step();
+
+        var templates = new Queue<GameObject>();
+        foreach (int parts in sizes)
+        {
+            var template = MarkedTree("tree" + parts, parts);
+            template.RecycleClones();
+            template.PrepareClones(1);
+            templates.Enqueue(template);
+        }
+
+        GameObject? clone = null;
+        long bytes = SteadyAllocation.Of(() =>
+        {
+            if (clone is not null)
+            {
+                GameObject.Destroy(clone);
+                test.Step();
+            }
+
+            clone = GameObject.Instantiate(templates.Dequeue());
+        });
+
+        Assert.Equal(0, bytes);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -461,6 +499,17 @@ public class RecycleTests
         return template;
     }
 
+    private static GameObject MarkedTree(string name, int parts)
+    {
+        var template = GameObject.CreateTemplate(name);
+        for (int i = 0; i < parts; i++)
+        {
+            template.CreateChild("part").AddComponent<Marker>().Number = i;
+        }
+
+        return template;
+    }
+
     private static GameObject SeenTemplate(string name, Journal journal)
     {
         var template = GameObject.CreateTemplate(name);
@@ -503,6 +552,11 @@ public class RecycleTests
     }
 
     /// <summary>Game state of every kind the clone plan and the reset plan handle.</summary>
+    private sealed class Marker : Component
+    {
+        public int Number;
+    }
+
     private sealed class Wear : Component
     {
         public GameObject? Model;
