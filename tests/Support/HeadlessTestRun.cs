@@ -36,7 +36,7 @@ public abstract class HeadlessTestRun : IDisposable
 
     public ScriptedInput Input { get; } = new();
 
-    public SilentAudio Audio { get; } = new();
+    public SilentAudio Audio { get; } = new(recordsPlays: true);
 
     public RecordingUrlOpener Urls { get; } = new();
 

@@ -170,7 +170,11 @@ internal static class MatchCrowds
             })
             .With<GoAwayCoordinate999>(g => g.Enabled = false);
 
-    /// <summary>The master "+1": never shown itself, cloned for every popup.</summary>
+    /// <summary>
+    /// The master "+1": never shown itself, cloned for every popup, and nothing keeps a popup once it
+    /// goes. Food regrows long after a popup has gone, so at most every bed's item shows at once,
+    /// with the pet that ate it, and a popup for each leader eaten.
+    /// </summary>
     private static void CountPopup() =>
         new GameObject(MatchObjects.CountPopup).At(0f, -999f, 0f)
             .With<TextMesh>(t =>
@@ -180,5 +184,7 @@ internal static class MatchCrowds
                 t.Color = Color.FromBytes(255, 244, 120);
             })
             .With<OnTextLayer>(o => o.Order = PopupOrder)
-            .With<textCountPet>();
+            .With<textCountPet>()
+            .RecyclingClones()
+            .PreparingClones((2 * MatchField.GardenSpots) + MatchRivals.Count);
 }

@@ -11,7 +11,7 @@ internal static class MatchField
     /// <summary>Lawn runs on past the fence, so the camera never looks over the edge of the world.</summary>
     private const float LawnHalfSize = 100f;
     private const float SpawnerDepth = -2f;
-    private const int GardenSpots = 24;
+    public const int GardenSpots = 24;
 
     // Scenery spots tried round the field; each holds at most one piece at a time.
     private const int SceneryTries = 70;

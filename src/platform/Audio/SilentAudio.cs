@@ -1,10 +1,10 @@
 namespace PetParade.Platform;
 
 /// <summary>
-/// No device: keeps time as if the sounds played, and records every start so tests and headless
-/// runs can tell what would have been heard.
+/// No device: keeps time as if the sounds played. Made to record, it also keeps every start, so
+/// tests can tell what would have been heard; a headless run does not, as that record only grows.
 /// </summary>
-public sealed class SilentAudio : IAudioBackend
+public sealed class SilentAudio(bool recordsPlays = false) : IAudioBackend
 {
     private readonly Dictionary<AudioSource, float> remaining = new();
     private readonly List<AudioSource> finished = new();
@@ -20,7 +20,11 @@ public sealed class SilentAudio : IAudioBackend
             return;
         }
 
-        Played.Add(new PlayedSound(source.Clip.Name, source.GameObject.Name, source.Pitch, source.Volume * MasterVolume));
+        if (recordsPlays)
+        {
+            Played.Add(new PlayedSound(source.Clip.Name, source.GameObject.Name, source.Pitch, source.Volume * MasterVolume));
+        }
+
         remaining[source] = Duration(source);
     }
 

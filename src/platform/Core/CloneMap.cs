@@ -47,6 +47,21 @@ internal sealed class CloneMap
         return free.Count > 0 ? free.Pop() : new CloneMap();
     }
 
+    /// <summary>
+    /// Keeps room, in the map the next clone rents, for a tree of this many objects and components,
+    /// so the first copy of a tree prepared at load grows no list mid-match.
+    /// </summary>
+    public static void KeepRoomFor(int objects, int components)
+    {
+        var map = Rent();
+        map.Sources.EnsureCapacity(objects);
+        map.spareObjects.EnsureCapacity(objects);
+        map.Components.EnsureCapacity(components);
+        map.spareComponents.EnsureCapacity(components);
+        map.copies.EnsureCapacity((2 * objects) + components);
+        Return(map);
+    }
+
     public static void Return(CloneMap map)
     {
         map.copies.Clear();

@@ -46,6 +46,8 @@ internal sealed class CloneSpares
 
         // The copy's name is made once per template, at its first copy: now.
         ExpectNames(template, template.CloneName, count);
+        var (objects, components) = TreeSize(template);
+        CloneMap.KeepRoomFor(objects, components);
         for (int i = 0; i < count; i++)
         {
             spares.Push(Blank(template));
@@ -117,6 +119,18 @@ internal sealed class CloneSpares
             var child = source.Transform.GetChild(i).GameObject;
             ExpectNames(child, child.Name, count);
         }
+    }
+
+    private static (int Objects, int Components) TreeSize(GameObject source)
+    {
+        var size = (Objects: 1, Components: source.Components.Count);
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+        {
+            var child = TreeSize(source.Transform.GetChild(i).GameObject);
+            size = (size.Objects + child.Objects, size.Components + child.Components);
+        }
+
+        return size;
     }
 
     private static void ReserveRoom(GameObject source)

@@ -101,28 +101,28 @@ public sealed class GameObject
     public static GameObject CreateTemplate(string name) => new(name, Engine.Current.Objects.Templates);
 
     /// <summary>
-    /// The game's promise for this template: nothing keeps a clone of it, or anything in one, past the
-    /// clone's destruction. <see cref="Instantiate(GameObject)"/> may then take up a destroyed clone
-    /// and fill it again instead of making a new tree, so what is cloned over and over costs nothing
-    /// once the first ones have gone. Fails at once when a component of the template keeps state
-    /// from its constructor that could not be put back.
+    /// The game's promise for this root, a template's or a scene object's: nothing keeps a clone of
+    /// it, or anything in one, past the clone's destruction. <see cref="Instantiate(GameObject)"/>
+    /// may then take up a destroyed clone and fill it again instead of making a new tree, so what is
+    /// cloned over and over costs nothing once the first ones have gone. Fails at once when a
+    /// component of the tree keeps state from its constructor that could not be put back.
     /// </summary>
     public void RecycleClones()
     {
-        CheckTemplateRoot("only templates' clones are recycled");
+        CheckRoot("only a root's clones are recycled");
         CheckRecyclable(this);
         RecyclesClones = true;
     }
 
     /// <summary>
-    /// Makes the objects and components of <paramref name="count"/> clones of this template now, as
+    /// Makes the objects and components of <paramref name="count"/> clones of this root now, as
     /// it stands, while the scene loads: the first clones are filled into them as a recycled clone
     /// is, so that many alive at once cost nothing when they are made. Fails as
     /// <see cref="RecycleClones"/> does for a component that could not be put back.
     /// </summary>
     public void PrepareClones(int count)
     {
-        CheckTemplateRoot("only templates' clones are prepared");
+        CheckRoot("only a root's clones are prepared");
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         CheckRecyclable(this);
         Home.World.Spares.MakeReady(this, count);
@@ -383,11 +383,13 @@ public sealed class GameObject
         ListPool<GameObject>.Return(changed);
     }
 
-    private void CheckTemplateRoot(string why)
+    // A copy is made from what the source holds at the time, template or live, so the recycling
+    // checks hold for either; a part of a tree is cloned only with its root.
+    private void CheckRoot(string why)
     {
-        if (!IsTemplate || Transform.Parent is not null)
+        if (Transform.Parent is not null)
         {
-            throw new InvalidOperationException($"'{Name}' is not the root of a template: {why}.");
+            throw new InvalidOperationException($"'{Name}' is not the root of a tree: {why}.");
         }
     }
 

@@ -81,6 +81,9 @@ internal sealed class NameIndex
         {
             list = new List<GameObject>();
             byName.Add(name, list);
+
+            // Room for every name's objects to be destroyed in one frame, kept as names arrive.
+            holdingDestroyed.EnsureCapacity(byName.Count);
         }
 
         return list;

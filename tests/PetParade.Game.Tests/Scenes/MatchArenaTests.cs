@@ -2,6 +2,7 @@ using PetParade.Game.Arena;
 using PetParade.Game.Hud;
 using PetParade.Game.Match;
 using PetParade.Game.Scenes;
+using PetParade.Tests.Support;
 
 namespace PetParade.Game.Tests.Scenes;
 
@@ -64,6 +65,28 @@ public class MatchArenaTests : IDisposable
         Assert.Equal(scoreBefore + 50, Hero.scoreAll);
         Assert.Contains(GameObject.FindObjectsOfType<textCountPet>(), popup => popup.textGo && popup.GetComponent<TextMesh>()!.Text == "+1");
         Assert.Contains(game.Audio.Played, p => p.Source == "Main Camera" && p.Clip == "Eat");
+    }
+
+    /// <summary>A "+1" is a copy of the scene's master, shown over whoever scored; many at once, mid-match, cost nothing.</summary>
+    [Fact]
+    public void Popups_shown_together_and_gone_again_allocate_nothing()
+    {
+        var master = GameObject.Find(MatchObjects.CountPopup)!;
+        var spot = Hero.Transform.Position + new Vector3(0f, 1.5f, 0f);
+        void ShowAndFade()
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                GameObject.Instantiate(master, spot, master.Transform.Rotation).SendMessage(MessageNames.StartText, "+1");
+            }
+
+            game.StepSeconds(1.5f);
+        }
+
+        ShowAndFade();
+        long bytes = SteadyAllocation.Of(ShowAndFade);
+
+        Assert.Equal(0, bytes);
     }
 
     /// <summary>Each pickup as the controller drops it; the speed boost shows the controller's first icon, its speed icon.</summary>

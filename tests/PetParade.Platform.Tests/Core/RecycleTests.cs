@@ -162,8 +162,11 @@ public class RecycleTests
         Assert.Single(test.Engine.Objects.Spares.Waiting);
     }
 
-    [Fact]
-    public void Clones_alive_at_once_up_to_those_prepared_allocate_nothing_sparks_included()
+    /// <summary>A scene object that is only ever cloned, such as a master copy found by name, keeps its clones' room as a template does.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clones_alive_at_once_up_to_those_prepared_allocate_nothing_sparks_included(bool liveOriginal)
     {
         const int Alive = 3;
         using var test = new TestEngine();
@@ -174,15 +177,58 @@ public class RecycleTests
         var templates = new Queue<GameObject>();
         for (int i = 0; i < 4; i++)
         {
-            var template = SparkTemplate(i, sparks: 10 + i);
-            template.PrepareClones(i == 0 ? 0 : Alive);
-            templates.Enqueue(template);
+            templates.Enqueue(SparkTemplate(i, sparks: 10 + i, liveOriginal));
+        }
+
+        // A live original plays its own sparks first, as a scene's master does before its first copy.
+        test.Step();
+        foreach (var template in templates.Skip(1))
+        {
+            template.PrepareClones(Alive);
         }
 
         // The first lives pay for the engine's lists and the kinds' first use.
         var clones = new List<GameObject>(Alive);
         LiveAndEnd(test.Engine, templates.Dequeue(), clones);
         long bytes = SteadyAllocation.Of(() => LiveAndEnd(test.Engine, templates.Dequeue(), clones));
+
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>Each window's tree is larger than any cloned before it: its bookkeeping was sized as it was prepared.</summary>
+    [Fact]
+    public void The_first_clone_of_a_prepared_tree_larger_than_any_before_allocates_nothing()
+    {
+        int[] sizes = [400, 900, 2000];
+        using var test = new TestEngine();
+
+        // The engine's own lists grow to the largest tree first, from a tree woken into the scene, not cloned.
+        var warm = MarkedTree("warm", sizes[^1]);
+        test.Engine.Objects.MoveTree(warm, test.Engine.Objects.ActiveScene);
+        test.Step();
+        GameObject.Destroy(warm);
+        test.Step();
+
+        var templates = new Queue<GameObject>();
+        foreach (int parts in sizes)
+        {
+            var template = MarkedTree("tree" + parts, parts);
+            template.RecycleClones();
+            template.PrepareClones(1);
+            templates.Enqueue(template);
+        }
+
+        GameObject? clone = null;
+        long bytes = SteadyAllocation.Of(() =>
+        {
+            if (clone is not null)
+            {
+                GameObject.Destroy(clone);
+                test.Step();
+            }
+
+            clone = GameObject.Instantiate(templates.Dequeue());
+        });
 
         Assert.Equal(0, bytes);
     }
@@ -303,15 +349,27 @@ public class RecycleTests
     }
 
     [Fact]
-    public void Only_the_root_of_a_template_makes_the_promise_or_has_clones_prepared()
+    public void Only_a_root_makes_the_promise_or_has_clones_prepared_and_a_live_one_recycles_like_a_template()
     {
         using var test = new TestEngine();
         var template = GameObject.CreateTemplate("t");
+        var live = new GameObject("live");
 
-        Assert.Throws<InvalidOperationException>(new GameObject("live").RecycleClones);
-        Assert.Throws<InvalidOperationException>(template.CreateChild("part").RecycleClones);
-        Assert.Throws<InvalidOperationException>(() => new GameObject("live").PrepareClones(1));
-        Assert.Throws<InvalidOperationException>(() => template.CreateChild("part").PrepareClones(1));
+        foreach (var part in new[] { template.CreateChild("part"), live.CreateChild("part") })
+        {
+            Assert.Throws<InvalidOperationException>(part.RecycleClones);
+            Assert.Throws<InvalidOperationException>(() => part.PrepareClones(1));
+        }
+
+        live.RecycleClones();
+        var first = GameObject.Instantiate(live);
+        GameObject.Destroy(first);
+        test.Step();
+        var again = GameObject.Instantiate(live);
+
+        Assert.Same(first, again);
+        Assert.Equal(("live(Clone)", 1), (again.Name, again.Transform.ChildCount));
+        Assert.True(live.Exists());
     }
 
     private static void Befall(GameObject clone, GameObject holder, Fate fate)
@@ -428,15 +486,27 @@ public class RecycleTests
     }
 
     /// <summary>A pickup with a collider, a model and a burst of sparks, whose clones get no container of their own.</summary>
-    private static GameObject SparkTemplate(int number, int sparks)
+    private static GameObject SparkTemplate(int number, int sparks, bool live = false)
     {
         // Named apart, so each is filed under a name no clone has had yet.
-        var template = GameObject.CreateTemplate("sparks" + number);
+        string name = "sparks" + number;
+        var template = live ? new GameObject(name) : GameObject.CreateTemplate(name);
         template.AddComponent<SphereCollider>().IsTrigger = true;
         var model = template.AddComponent<MeshRenderer>();
         model.Mesh = Box;
         model.Material = Paint;
         template.CreateChild("burst").AddComponent<ParticleEmitter>().BurstCount = sparks;
+        return template;
+    }
+
+    private static GameObject MarkedTree(string name, int parts)
+    {
+        var template = GameObject.CreateTemplate(name);
+        for (int i = 0; i < parts; i++)
+        {
+            template.CreateChild("part").AddComponent<Marker>().Number = i;
+        }
+
         return template;
     }
 
@@ -482,6 +552,11 @@ public class RecycleTests
     }
 
     /// <summary>Game state of every kind the clone plan and the reset plan handle.</summary>
+    private sealed class Marker : Component
+    {
+        public int Number;
+    }
+
     private sealed class Wear : Component
     {
         public GameObject? Model;

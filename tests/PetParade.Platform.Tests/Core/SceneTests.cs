@@ -1,7 +1,39 @@
+using PetParade.Tests.Support;
+
 namespace PetParade.Platform.Tests.Core;
 
 public class SceneTests
 {
+    /// <summary>Each window ends more names in one frame than any before it; the scene files them all ahead.</summary>
+    [Fact]
+    public void Objects_of_many_names_ending_in_one_frame_are_swept_without_allocating()
+    {
+        using var test = new TestEngine();
+        var sets = new Queue<GameObject[]>();
+        foreach (int names in new[] { 30, 5, 12, 30 })
+        {
+            bool warmUp = sets.Count == 0;
+            sets.Enqueue([.. Enumerable.Range(0, names).Select(i => new GameObject(warmUp ? "same" : $"n{names}-{i}"))]);
+        }
+
+        test.Step();
+        void EndNextSet()
+        {
+            foreach (var gameObject in sets.Dequeue())
+            {
+                GameObject.Destroy(gameObject);
+            }
+
+            test.Step();
+        }
+
+        // The first set, all of one name, grows the engine's own lists to the largest set.
+        EndNextSet();
+        long bytes = SteadyAllocation.Of(EndNextSet);
+
+        Assert.Equal(0, bytes);
+    }
+
     private static SceneRegistry TwoScenes() => new SceneRegistry()
         .Add("menu", () => new GameObject("menuThing"))
         .Add("game", () => new GameObject("gameThing"));

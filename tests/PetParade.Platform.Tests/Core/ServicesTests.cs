@@ -1,3 +1,5 @@
+using PetParade.Tests.Support;
+
 namespace PetParade.Platform.Tests.Core;
 
 public class ServicesTests
@@ -57,6 +59,29 @@ public class ServicesTests
         Assert.False(source.IsPlaying);
 
         Assert.Equal(new PlayedSound("cheer", "wohoo", 0.5f, 0.5f), Assert.Single(test.Audio.Played));
+    }
+
+    /// <summary>A headless run's sound is never read back: keeping its log would grow a list all match.</summary>
+    [Fact]
+    public void Silent_sound_not_made_to_record_keeps_no_log_and_plays_without_allocating()
+    {
+        var audio = new SilentAudio();
+        using var engine = new Engine(new EngineOptions { Audio = audio });
+        var source = new GameObject("wohoo").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("cheer", new float[4410], 44100);
+        source.Play();
+
+        long bytes = SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                source.Play();
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(source.IsPlaying);
+        Assert.Empty(audio.Played);
     }
 
     [Fact]
