@@ -149,6 +149,9 @@ public sealed class MainSystem : Component
         extraTimePanel?.Remove();
         Destroy(extraTimeOffer);
         Destroy(banner);
+
+        // A hero taken before the first tap leaves the steering hint up; it would cross the results.
+        Destroy(GameObject.Find(MatchObjects.FirstTapHint));
         ScreenHanger.Hang(EndLevel, gui, MatchObjects.Screens.Results);
         receiveGold = payout.PayFinish(Leader);
         FinalCrowdText.Show(Leader);

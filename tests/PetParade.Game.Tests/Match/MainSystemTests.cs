@@ -70,6 +70,19 @@ public class MainSystemTests
         Assert.Equal("37", rig.TextOf("t_yourCrowd"));
     }
 
+    [Fact]
+    public void The_steering_hint_goes_when_the_match_ends_before_the_first_tap()
+    {
+        using var rig = new MainSystemRig();
+        rig.Step();
+        Assert.NotNull(MainSystemRig.Find(MatchObjects.FirstTapHint));
+
+        MainSystemRig.Find("_MainSystem")!.SendMessage("GameFinished");
+        rig.Step();
+
+        Assert.Null(MainSystemRig.Find(MatchObjects.FirstTapHint));
+    }
+
     [Theory]
     [InlineData("results")]
     [InlineData("pause panel")]
