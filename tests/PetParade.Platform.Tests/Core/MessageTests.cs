@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetParade.Tests.Support;
 
 namespace PetParade.Platform.Tests.Core;
 
@@ -54,21 +55,49 @@ public class MessageTests
     public void A_prepared_message_is_not_worked_out_again_the_first_time_it_is_sent()
     {
         using var test = new TestEngine();
-        var target = new GameObject("t");
-        var aim = target.AddComponent<Aim>();
-        target.AddComponent<Counter>();
-        target.PrepareMessage<Vector3>("AimAt");
-        target.PrepareMessage<string>("Call");
+        FirstSend(Aimer<char>(prepared: false));
+        GameObject[] aimers =
+        [
+            Aimer<byte>(prepared: true), Aimer<short>(prepared: true), Aimer<int>(prepared: true),
+            Aimer<long>(prepared: false), Aimer<float>(prepared: false), Aimer<double>(prepared: false),
+        ];
+        var prepared = new Queue<GameObject>(aimers[..3]);
+        var unprepared = new Queue<GameObject>(aimers[3..]);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long preparedCost = SteadyAllocation.Of(() => FirstSend(prepared.Dequeue()));
+        long unpreparedCost = SteadyAllocation.Of(() => FirstSend(unprepared.Dequeue()));
+
+        // Each window sends to a class nobody has sent to, after a warm-up has paid what the process
+        // does once for the first message of these kinds. Both pay the runtime's first call into
+        // each compiled receiver, at most a few hundred bytes; only the unprepared pays for finding and
+        // compiling its receivers, over ten kilobytes.
+        Assert.All([aimers[0], aimers[3]], aimer => Assert.Equal((new Vector3(1f, 2f, 3f), "here"), Aimed(aimer)));
+        Assert.True(preparedCost * 4 < unpreparedCost, $"prepared {preparedCost} B, unprepared {unpreparedCost} B");
+    }
+
+    private static GameObject Aimer<TTag>(bool prepared)
+    {
+        var target = new GameObject("aimer");
+        target.AddComponent<Aim<TTag>>();
+        if (prepared)
+        {
+            target.PrepareMessage<Vector3>("AimAt");
+            target.PrepareMessage<string>("Call");
+        }
+
+        return target;
+    }
+
+    private static void FirstSend(GameObject target)
+    {
         target.SendMessage("AimAt", new Vector3(1f, 2f, 3f));
         target.SendMessage("Call", "here");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
-        // Working the receivers out costs tens of kilobytes; what is left is the runtime's first call
-        // into each compiled receiver, 88 bytes here.
-        Assert.Equal((new Vector3(1f, 2f, 3f), "here"), (aim.At, aim.Called));
-        Assert.InRange(allocated, 0, 512);
+    private static (Vector3 At, string Called) Aimed(GameObject aimer)
+    {
+        var aim = aimer.GetComponent<IAim>()!;
+        return (aim.At, aim.Called);
     }
 
     [Fact]
@@ -99,11 +128,19 @@ public class MessageTests
         internal void Secret() => Got.Add("Secret");
     }
 
-    // Its own class, so no other test has sent it anything first.
-    private sealed class Aim : Component
+    private interface IAim
     {
-        public Vector3 At;
-        public string Called = "";
+        Vector3 At { get; }
+
+        string Called { get; }
+    }
+
+    // One class per tag, so each window sends to a class nobody has sent anything to before.
+    private sealed class Aim<TTag> : Component, IAim
+    {
+        public Vector3 At { get; private set; }
+
+        public string Called { get; private set; } = "";
 
         public void AimAt(Vector3 at) => At = at;
 
