@@ -19,7 +19,7 @@ internal sealed class GlyphSupply
     public GlyphSupply(FontAtlas font) => this.font = font;
 
     /// <summary>Call before measuring or drawing <paramref name="text"/>.</summary>
-    public void Ensure(string text)
+    public void Ensure(ReadOnlySpan<char> text)
     {
         Scan(text);
         if (missing.Count > 0)
@@ -38,7 +38,7 @@ internal sealed class GlyphSupply
         {
             foreach (var label in root.GetComponentsInChildren<TextMesh>(includeInactive: true))
             {
-                Scan(label.Text);
+                Scan(label.Characters);
             }
 
             foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true))
@@ -72,7 +72,7 @@ internal sealed class GlyphSupply
             switch (components[i])
             {
                 case TextMesh label:
-                    Scan(label.Text);
+                    Scan(label.Characters);
                     break;
                 case Text text:
                     Scan(text.Content);
@@ -90,9 +90,9 @@ internal sealed class GlyphSupply
         Scan(field.Placeholder);
     }
 
-    private void Scan(string text)
+    private void Scan(ReadOnlySpan<char> text)
     {
-        var rest = text.AsSpan();
+        var rest = text;
         while (!rest.IsEmpty)
         {
             Rune.DecodeFromUtf16(rest, out var rune, out int used);

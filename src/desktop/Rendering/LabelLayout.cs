@@ -25,7 +25,7 @@ internal static class LabelLayout
         }
 
         float pixels = PixelSize(label, camera, screen.Z, screenHeight);
-        var size = font.Measure(label.Text, pixels);
+        var size = font.Measure(label.Characters, pixels);
         var pivot = label.Anchor.ToPivot();
         var topLeft = new Vector2(screen.X - (size.X * pivot.X), screenHeight - screen.Y - (size.Y * (1f - pivot.Y)));
         if (topLeft.X > screenWidth || topLeft.Y > screenHeight || topLeft.X + size.X < 0f || topLeft.Y + size.Y < 0f)

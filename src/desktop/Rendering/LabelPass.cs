@@ -31,12 +31,12 @@ internal sealed class LabelPass
         for (int i = 0; i < sorted.Count; i++)
         {
             var label = sorted[i];
-            glyphs.Ensure(label.Text);
+            glyphs.Ensure(label.Characters);
             if (LabelLayout.TryPlace(label, pass.Camera, font, pass.ScreenWidth, pass.ScreenHeight, out var place))
             {
                 var color = RaylibColors.From(label.Color);
                 var outline = RaylibColors.WithAlpha(IsDark(label.Color) ? LightOutline : Outline, label.Color.A);
-                TextBlock.DrawOutlined(font, label.Text, place.TopLeft, place.Size.X, place.AlignX, place.PixelSize, color, outline, MathF.Max(1f, place.PixelSize / 16f));
+                TextBlock.DrawOutlined(font, label.Characters, place.TopLeft, place.Size.X, place.AlignX, place.PixelSize, color, outline, MathF.Max(1f, place.PixelSize / 16f));
             }
         }
 
@@ -48,7 +48,7 @@ internal sealed class LabelPass
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            if (label.Text.Length == 0 || label.Color.A <= 0f || !pass.Draws(label.Transform))
+            if (label.Characters.IsEmpty || label.Color.A <= 0f || !pass.Draws(label.Transform))
             {
                 continue;
             }

@@ -28,13 +28,18 @@ internal sealed class EffectPool
         effect.Launch();
     }
 
+    /// <summary>Makes each template's parking place now, at load: else the first play of each makes it mid-match.</summary>
+    public void Expect(GameObject[] templates)
+    {
+        foreach (var template in templates)
+        {
+            ParkingOf(template);
+        }
+    }
+
     private PooledEffect Take(GameObject template)
     {
-        if (!parked.TryGetValue(template, out var free))
-        {
-            free = new ParkedEffects();
-            parked.Add(template, free);
-        }
+        var free = ParkingOf(template);
 
         // A parked copy that rode on something destroyed since went with it.
         while (free.TryPop(out var effect))
@@ -50,5 +55,16 @@ internal sealed class EffectPool
         var pooled = made.GetComponent<PooledEffect>() ?? throw new InvalidOperationException($"'{template.Name}' has no {nameof(PooledEffect)}: the pool's templates carry their own.");
         pooled.ParkIn(free);
         return pooled;
+    }
+
+    private ParkedEffects ParkingOf(GameObject template)
+    {
+        if (!parked.TryGetValue(template, out var free))
+        {
+            free = new ParkedEffects();
+            parked.Add(template, free);
+        }
+
+        return free;
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace PetParade.Game.Match;
 
 /// <summary>
@@ -16,6 +14,6 @@ internal static class FinalCrowdText
             return;
         }
 
-        label.Text = (hero?.countPet ?? 0).ToString(CultureInfo.InvariantCulture);
+        label.ShowNumber(hero?.countPet ?? 0);
     }
 }

@@ -35,13 +35,13 @@ internal sealed class LeaderBadge
         ShowShield(false);
     }
 
-    /// <summary>Writes the crowd size, only when it differs from the one shown: a new text each time would be garbage.</summary>
+    /// <summary>Writes the crowd size, only when it differs from the one shown.</summary>
     public void ShowCount()
     {
         if (countLabel is not null && shownCount != leader.countPet)
         {
             shownCount = leader.countPet;
-            countLabel.Text = leader.countPet.ToString();
+            countLabel.ShowNumber(leader.countPet);
         }
     }
 

@@ -92,6 +92,7 @@ public sealed class MainSystem : Component
         PlayerPrefs.SetInt(Keys.NumLvlPlayer, PlayerPrefs.GetInt(Keys.NumLvlPlayer) + 1);
         Hero = GameObject.Find(MatchObjects.Hero);
         heroLeader = Hero?.GetComponent<Controll>();
+        EffectPool.Expect(Effects);
         timer = 1f;
         halfTime = gameTimer * 0.5f;
         t_timer = GameObject.Find(MatchObjects.Clock);

@@ -51,7 +51,7 @@ internal sealed class CloneSpares
         for (int i = 0; i < count; i++)
         {
             spares.Push(Blank(template));
-            ReserveRoom(template);
+            ReserveRoom(template, blanks.World);
         }
     }
 
@@ -133,7 +133,7 @@ internal sealed class CloneSpares
         return size;
     }
 
-    private static void ReserveRoom(GameObject source)
+    private static void ReserveRoom(GameObject source, World world)
     {
         foreach (var component in source.Components)
         {
@@ -141,21 +141,23 @@ internal sealed class CloneSpares
             {
                 component.ReserveRoomForCopy();
                 Engine.Current.Rendering.Prepared(component, 1);
+                world.Prepared(component, 1);
             }
         }
 
         for (int i = 0; i < source.Transform.ChildCount; i++)
         {
-            ReserveRoom(source.Transform.GetChild(i).GameObject);
+            ReserveRoom(source.Transform.GetChild(i).GameObject, world);
         }
     }
 
-    private static void Unprepare(GameObject blank)
+    private void Unprepare(GameObject blank)
     {
         var components = blank.Components;
         for (int i = 0; i < components.Count; i++)
         {
             Engine.Current.Rendering.Prepared(components[i], -1);
+            blanks.World.Prepared(components[i], -1);
         }
 
         for (int i = 0; i < blank.Transform.ChildCount; i++)
@@ -170,6 +172,7 @@ internal sealed class CloneSpares
         byTemplate.Clear();
         ended.Clear();
         Engine.Current.Rendering.ForgetPrepared();
+        blanks.World.ForgetPrepared();
     }
 }
 

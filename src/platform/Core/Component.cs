@@ -179,32 +179,32 @@ public abstract class Component
     protected static GameObject Instantiate(GameObject template, Transform parent) => GameObject.Instantiate(template, parent);
 
     // The engine's doors to the protected hooks. A hook that throws is reported and that call
-    // skipped, so one faulty behaviour never stops the frame; the static lambdas allocate nothing.
-    internal void RunAwake() => Contain(static c => c.Awake(), nameof(Awake));
+    // skipped, so one faulty behaviour never stops the frame.
+    internal void RunAwake() => Contain(Calls.Awake, nameof(Awake));
 
-    internal void RunOnEnable() => Contain(static c => c.OnEnable(), nameof(OnEnable));
+    internal void RunOnEnable() => Contain(Calls.OnEnable, nameof(OnEnable));
 
-    internal void RunStart() => Contain(static c => c.Start(), nameof(Start));
+    internal void RunStart() => Contain(Calls.Start, nameof(Start));
 
-    internal void RunFixedUpdate() => Contain(static c => c.FixedUpdate(), nameof(FixedUpdate));
+    internal void RunFixedUpdate() => Contain(Calls.FixedUpdate, nameof(FixedUpdate));
 
-    internal void RunUpdate() => Contain(static c => c.Update(), nameof(Update));
+    internal void RunUpdate() => Contain(Calls.Update, nameof(Update));
 
-    internal void RunLateUpdate() => Contain(static c => c.LateUpdate(), nameof(LateUpdate));
+    internal void RunLateUpdate() => Contain(Calls.LateUpdate, nameof(LateUpdate));
 
-    internal void RunCollisionEnter(Collision collision) => Contain(static (c, x) => c.OnCollisionEnter(x), collision, nameof(OnCollisionEnter));
+    internal void RunCollisionEnter(Collision collision) => Contain(Calls.OnCollisionEnter, collision, nameof(OnCollisionEnter));
 
-    internal void RunTriggerEnter(Collider other) => Contain(static (c, x) => c.OnTriggerEnter(x), other, nameof(OnTriggerEnter));
+    internal void RunTriggerEnter(Collider other) => Contain(Calls.OnTriggerEnter, other, nameof(OnTriggerEnter));
 
-    internal void RunTriggerStay(Collider other) => Contain(static (c, x) => c.OnTriggerStay(x), other, nameof(OnTriggerStay));
+    internal void RunTriggerStay(Collider other) => Contain(Calls.OnTriggerStay, other, nameof(OnTriggerStay));
 
-    internal void RunBecameVisible() => Contain(static c => c.OnBecameVisible(), nameof(OnBecameVisible));
+    internal void RunBecameVisible() => Contain(Calls.OnBecameVisible, nameof(OnBecameVisible));
 
-    internal void RunBecameInvisible() => Contain(static c => c.OnBecameInvisible(), nameof(OnBecameInvisible));
+    internal void RunBecameInvisible() => Contain(Calls.OnBecameInvisible, nameof(OnBecameInvisible));
 
-    internal void RunOnDisable() => Contain(static c => c.OnDisable(), nameof(OnDisable));
+    internal void RunOnDisable() => Contain(Calls.OnDisable, nameof(OnDisable));
 
-    internal void RunOnDestroy() => Contain(static c => c.OnDestroy(), nameof(OnDestroy));
+    internal void RunOnDestroy() => Contain(Calls.OnDestroy, nameof(OnDestroy));
 
     /// <summary>Calls engine-facing code of this component; an exception is reported under <paramref name="place"/>.</summary>
     internal void Contain(Action<Component> call, string place)
@@ -233,4 +233,26 @@ public abstract class Component
 
     [DoesNotReturn]
     private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    /// <summary>
+    /// Every hook's call, made together with the first hook any component runs. A static lambda's
+    /// delegate is otherwise made at its own first call: the first object with an OnDestroy to end
+    /// in a process would make one mid-match.
+    /// </summary>
+    private static class Calls
+    {
+        public static readonly Action<Component> Awake = static c => c.Awake();
+        public static readonly Action<Component> OnEnable = static c => c.OnEnable();
+        public static readonly Action<Component> Start = static c => c.Start();
+        public static readonly Action<Component> FixedUpdate = static c => c.FixedUpdate();
+        public static readonly Action<Component> Update = static c => c.Update();
+        public static readonly Action<Component> LateUpdate = static c => c.LateUpdate();
+        public static readonly Action<Component, Collision> OnCollisionEnter = static (c, x) => c.OnCollisionEnter(x);
+        public static readonly Action<Component, Collider> OnTriggerEnter = static (c, x) => c.OnTriggerEnter(x);
+        public static readonly Action<Component, Collider> OnTriggerStay = static (c, x) => c.OnTriggerStay(x);
+        public static readonly Action<Component> OnBecameVisible = static c => c.OnBecameVisible();
+        public static readonly Action<Component> OnBecameInvisible = static c => c.OnBecameInvisible();
+        public static readonly Action<Component> OnDisable = static c => c.OnDisable();
+        public static readonly Action<Component> OnDestroy = static c => c.OnDestroy();
+    }
 }

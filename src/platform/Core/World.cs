@@ -24,6 +24,10 @@ internal sealed class World
     private long componentsListed;
     private long firstEndedComponent = long.MaxValue;
 
+    // The components of clones prepared ahead: the lists keep room for them all to be taken up at once.
+    private HookRoom prepared;
+    private bool preparedChanged;
+
     public World()
     {
         Templates = new TemplateHome(this);
@@ -112,6 +116,16 @@ internal sealed class World
             Wake(component);
         }
     }
+
+    /// <summary>A clone with this component was prepared ahead (+1), or was taken up (-1).</summary>
+    public void Prepared(Component component, int change)
+    {
+        prepared.Count(component.Hooks, change);
+        preparedChanged = true;
+    }
+
+    /// <summary>The prepared clones went with their scene.</summary>
+    public void ForgetPrepared() => prepared = default;
 
     public static void OnComponentEnabledChanged(Component component)
     {
@@ -220,6 +234,7 @@ internal sealed class World
     /// <summary>Starts every waiting component that may run now; the rest keep waiting.</summary>
     public void RunPendingStarts()
     {
+        KeepRoomForPrepared();
         if (pendingStarts.Count == 0)
         {
             return;
@@ -247,6 +262,24 @@ internal sealed class World
         }
 
         pendingStartsSpare.Clear();
+    }
+
+    private void KeepRoomForPrepared()
+    {
+        if (!preparedChanged)
+        {
+            return;
+        }
+
+        preparedChanged = false;
+        fixedUpdaters.EnsureCapacity(fixedUpdaters.Count + prepared.FixedUpdates);
+        updaters.EnsureCapacity(updaters.Count + prepared.Updates);
+        lateUpdaters.EnsureCapacity(lateUpdaters.Count + prepared.LateUpdates);
+
+        // The two lists take turns, so each must hold every start that may wait at once.
+        int starts = pendingStarts.Count + prepared.Starts;
+        pendingStarts.EnsureCapacity(starts);
+        pendingStartsSpare.EnsureCapacity(starts);
     }
 
     public void RunFixedUpdate()

@@ -25,6 +25,14 @@ internal sealed class OverlapResolver
     private readonly List<int> anchorIndices = new();
     private bool anchorGridFilled;
 
+    public OverlapResolver()
+    {
+        // The runtime makes its sorter for longs at a process's first sort of them, which would
+        // otherwise be the first step to find late pairs, mid-match: sort two now.
+        Span<long> two = stackalloc long[2];
+        two.Sort();
+    }
+
     /// <summary>Whether pairs of moving spheres are relaxed four at a time; off, one at a time, to the same bits.</summary>
     public bool RelaxesInWaves { get; set; } = true;
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PetParade.Platform;
 
@@ -11,7 +13,35 @@ public sealed class TextMesh : Renderer
     // A rough glyph width for bounds; the renderer measures with the real font.
     private const float AverageGlyphWidth = 0.6f;
 
-    public string Text { get; set; } = "";
+    private string text = "";
+
+    // A number shown is written here, not into a new string: a count that changes all match makes no garbage.
+    private NumberRoom number;
+    private int numberLength;
+
+    /// <summary>The text shown. A number shown gets its string only when this is read; drawing reads <see cref="Characters"/>.</summary>
+    public string Text
+    {
+        get
+        {
+            if (numberLength > 0)
+            {
+                text = new string(Characters);
+                numberLength = 0;
+            }
+
+            return text;
+        }
+
+        set
+        {
+            text = value;
+            numberLength = 0;
+        }
+    }
+
+    /// <summary>The text shown, as it is held.</summary>
+    public ReadOnlySpan<char> Characters => numberLength > 0 ? ((ReadOnlySpan<char>)number)[..numberLength] : text;
 
     public Color Color { get; set; } = Color.White;
 
@@ -30,7 +60,7 @@ public sealed class TextMesh : Renderer
         get
         {
             int lines = 1, longest = 0, current = 0;
-            foreach (char c in Text)
+            foreach (char c in Characters)
             {
                 if (c == '\n')
                 {
@@ -49,5 +79,18 @@ public sealed class TextMesh : Renderer
             var farthest = new Vector2(MathF.Max(pivot.X, 1f - pivot.X) * width, MathF.Max(pivot.Y, 1f - pivot.Y) * height);
             return FacingBounds(Vector3.Zero, farthest.Length());
         }
+    }
+
+    /// <summary>Shows <paramref name="value"/> in digits, as its invariant string would read.</summary>
+    public void ShowNumber(int value)
+    {
+        value.TryFormat(number, out numberLength, provider: CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Room for the longest number: ten digits and a sign.</summary>
+    [InlineArray(11)]
+    private struct NumberRoom
+    {
+        private char first;
     }
 }

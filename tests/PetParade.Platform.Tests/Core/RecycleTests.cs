@@ -233,6 +233,51 @@ public class RecycleTests
         Assert.Equal(0, bytes);
     }
 
+    /// <summary>
+    /// The lists of components waiting to start and to update never held as many as a prepared tree
+    /// brings: they keep room for it from its preparing, and the two start lists take turns.
+    /// </summary>
+    [Fact]
+    public void Prepared_clones_starting_and_updating_all_at_once_allocate_nothing()
+    {
+        int[] sizes = [100, 300, 700];
+        using var test = new TestEngine();
+
+        // The scene's own lists grow to the largest tree first, from parts that neither start nor update.
+        var warm = MarkedTree("warm", sizes[^1]);
+        test.Engine.Objects.MoveTree(warm, test.Engine.Objects.ActiveScene);
+        test.Step();
+        GameObject.Destroy(warm);
+        test.Step();
+
+        var templates = new Queue<GameObject>();
+        foreach (int parts in sizes)
+        {
+            var template = GameObject.CreateTemplate("ticking" + parts);
+            for (int i = 0; i < parts; i++)
+            {
+                template.CreateChild("part").AddComponent<Ticker>();
+            }
+
+            template.RecycleClones();
+            template.PrepareClones(1);
+            templates.Enqueue(template);
+        }
+
+        test.Step();
+        GameObject? clone = null;
+        long bytes = SteadyAllocation.Of(() =>
+        {
+            GameObject.Destroy(clone);
+            clone = GameObject.Instantiate(templates.Dequeue());
+            test.Step();
+            test.Step();
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.All(clone!.GetComponentsInChildren<Ticker>(), ticker => Assert.Equal(2, ticker.Ticks));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -555,6 +600,15 @@ public class RecycleTests
     private sealed class Marker : Component
     {
         public int Number;
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Ticks;
+
+        protected override void Start() => Ticks = 0;
+
+        protected override void Update() => Ticks++;
     }
 
     private sealed class Wear : Component
