@@ -167,6 +167,25 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>
+    /// The world position and lossy scale without building the matrix, where the parent adds nothing to
+    /// them (none, or an untransformed one): the same values <see cref="Position"/> and <see cref="LossyScale"/>
+    /// give. False for any other transform.
+    /// </summary>
+    internal bool TryGetFlatPlacement(out Vector3 position, out Vector3 scale)
+    {
+        if (!IsFlat)
+        {
+            position = default;
+            scale = default;
+            return false;
+        }
+
+        position = localPosition + Vector3.Zero;
+        scale = Parent is null ? localScale : Parent.LossyScale * localScale;
+        return true;
+    }
+
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Keeps room for this many children, so what is hung on the object later grows nothing; its copies keep the same room.</summary>

@@ -33,7 +33,7 @@ public abstract class Collider : Component
         set
         {
             field = value;
-            OnMoved();
+            OnReshaped();
         }
     }
 
@@ -116,6 +116,9 @@ public abstract class Collider : Component
 
     /// <summary>Its object moved or its shape changed: the ray grid files it afresh before the next ray.</summary>
     internal void OnMoved() => world?.ColliderMoved(this);
+
+    /// <summary>Its size or centre changed: the ray grid takes its shape again before the next ray, wherever that ray goes.</summary>
+    internal void OnReshaped() => world?.ColliderReshaped(this);
 
     protected sealed override void OnEnable()
     {

@@ -5,15 +5,16 @@ namespace PetParade.Platform;
 
 /// <summary>
 /// Every registered collider filed under the ground cells its bounds cover, so a ray meets only what
-/// lies in the cells it crosses. Colliders report their moves; a moved collider is refiled at the next
-/// ray rather than at once, since pets move every frame and rays are few. The answer is the scan's:
-/// the nearest hit, triggers included, and on equal distances the collider registered first.
+/// lies in the cells it crosses. Colliders report their moves; a moved collider is refiled at the first
+/// ray that could meet it rather than at once, since pets move every frame and rays are few and short.
+/// The answer is the scan's: the nearest hit, triggers included, and on equal distances the collider
+/// registered first.
 /// Each cell's colliders are a chain of links from one shared store; room for a collider's links
 /// is made when it is registered, so refiling a roaming crowd at a ray allocates nothing.
 /// Each filed collider's world shape is kept where it was filed, side by side with the others, so a
 /// ray tests a crowded cell without visiting its objects: the cost of a ray stays with the cells it
 /// crosses, not with how many colliders the field holds. Every move or change of shape is reported,
-/// and the shapes of the moved are taken again before the next ray.
+/// and the shapes of the moved are taken again before a ray that could meet them.
 /// </summary>
 internal sealed class RayGrid
 {
@@ -26,14 +27,16 @@ internal sealed class RayGrid
     /// <summary>Links kept per collider at the least: one no wider than a cell covers at most four, wherever it moves.</summary>
     private const int LinksPerCollider = 4;
 
+    /// <summary>What a shape worked out from its transform may be off by, relative to the sizes involved: far above a float's rounding, and still a hair.</summary>
+    private const float Rounding = 1e-4f;
+
     private readonly Dictionary<long, Chain> cellChains = new(PackedKeyComparer.Instance);
     private readonly List<Collider> oversized = new();
     private readonly List<Collider> moved = new();
 
     // A link files one collider under one cell and leads to the next and the previous link of that
-    // cell, -1 at either end; a cell's chain keeps the order its colliders were filed in, as a list
-    // would: between two shapes a hair apart, the bounds test of the one met second can decide. A
-    // collider's own links are chained too, in the order of its cells, so refiling it unlinks each
+    // cell, -1 at either end; a cell's chain keeps the order its colliders were filed in, though no
+    // answer hangs on it (see Consider). A collider's own links are chained too, in the order of its cells, so refiling it unlinks each
     // at once instead of walking a crowded cell's chain to find it. Unused links are chained through
     // nextLink from freeLink.
     private int[] linkedTarget = [];
@@ -42,10 +45,14 @@ internal sealed class RayGrid
     private int[] nextOwnLink = [];
     private int freeLink = -1;
 
-    // A target is one filed collider: its shape where it was last filed, the first of the links that
-    // file it, and the last ray that met it. Targets left by removed colliders are reused.
+    // A target is one filed collider: its shape where it was last filed, how far that shape reaches
+    // from its transform's position and the scale it had (a reach below zero where a parent turns or
+    // scales it, or its shape changed since), the first of the links that file it, and the last ray
+    // that met it. Targets left by removed colliders are reused.
     private Collider?[] targetCollider = new Collider?[16];
     private WorldShape[] targetShape = new WorldShape[16];
+    private float[] targetReach = new float[16];
+    private Vector3[] targetScale = new Vector3[16];
     private int[] targetFirstLink = new int[16];
     private int[] targetQuery = new int[16];
     private int[] freeTargets = new int[16];
@@ -109,6 +116,13 @@ internal sealed class RayGrid
         }
     }
 
+    /// <summary>The collider's size or centre changed: its shape is taken again before the next ray, wherever that goes.</summary>
+    public void MarkReshaped(Collider collider)
+    {
+        MarkMoved(collider);
+        targetReach[collider.RayEntry.Target] = -1f;
+    }
+
     /// <summary>Files every collider again under cells of a new size.</summary>
     public void Resize(float newCellSize, List<Collider?> colliders)
     {
@@ -131,12 +145,12 @@ internal sealed class RayGrid
 
     public bool Raycast(in Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
     {
-        RefileMoved();
+        RefileMoved(ray, maxDistance);
         query++;
         var nearest = new Nearest(maxDistance);
         foreach (var collider in oversized)
         {
-            Consider(collider.RayEntry.Target, ray, layerMask, ref nearest);
+            Consider(collider.RayEntry.Target, ray, maxDistance, layerMask, ref nearest);
         }
 
         if (GridWalk.Over(occupied, cellSize, ray, maxDistance, out var walk))
@@ -147,7 +161,7 @@ internal sealed class RayGrid
                 {
                     for (int link = chain.First; link >= 0; link = nextLink[link])
                     {
-                        Consider(linkedTarget[link], ray, layerMask, ref nearest);
+                        Consider(linkedTarget[link], ray, maxDistance, layerMask, ref nearest);
                     }
                 }
 
@@ -185,7 +199,7 @@ internal sealed class RayGrid
         collider.NextMoveWatcher = null;
     }
 
-    private void Consider(int target, in Ray ray, int layerMask, ref Nearest nearest)
+    private void Consider(int target, in Ray ray, float maxDistance, int layerMask, ref Nearest nearest)
     {
         // A collider over several cells is met once per ray.
         if (targetQuery[target] == query)
@@ -193,8 +207,11 @@ internal sealed class RayGrid
             return;
         }
 
+        // Tested over the ray's whole reach, not the best hit's: cut short there, a shape's bounds could
+        // turn the ray away from a hit a hair nearer than the best, and the answer would hang on which
+        // of the two a cell met first, that is on the order the moved were refiled in.
         targetQuery[target] = query;
-        if (!RayIntersection.Test(targetShape[target], ray, nearest.Distance, out float distance, out var normal))
+        if (!RayIntersection.Test(targetShape[target], ray, maxDistance, out float distance, out var normal))
         {
             return;
         }
@@ -208,10 +225,25 @@ internal sealed class RayGrid
         }
     }
 
-    private void RefileMoved()
+    /// <summary>
+    /// Refiles the moved colliders this ray could meet: those filed under the cells below it and those
+    /// that can have moved under them. The others stay marked and filed where they were, in cells this
+    /// ray does not walk, so it meets what a refile of every one of them would have it meet.
+    /// </summary>
+    private void RefileMoved(in Ray ray, float maxDistance)
     {
-        foreach (var collider in moved)
+        bool bounded = TryCellsUnder(ray, maxDistance, out var under);
+        var pending = CollectionsMarshal.AsSpan(moved);
+        int kept = 0;
+        foreach (var collider in pending)
         {
+            if (bounded && StaysClear(collider, under))
+            {
+                collider.RayEntry.Moved = kept;
+                pending[kept++] = collider;
+                continue;
+            }
+
             collider.RayEntry.Moved = -1;
             var block = BlockOf(collider);
             if (block != collider.RayEntry.Cells)
@@ -221,8 +253,42 @@ internal sealed class RayGrid
             }
         }
 
-        moved.Clear();
+        CollectionsMarshal.SetCount(moved, kept);
     }
+
+    /// <summary>The cells under the ray's length, a hair wider, as a rectangle: every cell its walk can visit. False for a ray of no bounded length.</summary>
+    private bool TryCellsUnder(in Ray ray, float maxDistance, out CellBlock under)
+    {
+        var end = ray.GetPoint(maxDistance);
+        float minX = MathF.Min(ray.Origin.X, end.X) - Margin, maxX = MathF.Max(ray.Origin.X, end.X) + Margin;
+        float minZ = MathF.Min(ray.Origin.Z, end.Z) - Margin, maxZ = MathF.Max(ray.Origin.Z, end.Z) + Margin;
+        under = CellBlock.Of(minX, minZ, maxX, maxZ, cellSize);
+        return float.IsFinite(minX) && float.IsFinite(maxX) && float.IsFinite(minZ) && float.IsFinite(maxZ);
+    }
+
+    /// <summary>
+    /// Whether a moved collider may stay filed where it was for a ray over <paramref name="under"/>: its
+    /// old cells are not under the ray, and neither is anywhere its shape can be now. With the scale it
+    /// was filed at and a parent that adds nothing, a move only carries and turns the shape about its
+    /// transform's position, so it lies within its reach of where that position is now.
+    /// </summary>
+    private bool StaysClear(Collider collider, CellBlock under)
+    {
+        ref readonly var entry = ref collider.RayEntry;
+        float reach = targetReach[entry.Target];
+        if (reach < 0f || entry.Cells.CellCount > MaxCellsPerCollider || entry.Cells.Overlaps(under)
+            || !collider.Transform.TryGetFlatPlacement(out var position, out var scale) || scale != targetScale[entry.Target])
+        {
+            return false;
+        }
+
+        float around = reach + (Rounding * LargestPart(position)) + Margin;
+        float minX = position.X - around, maxX = position.X + around;
+        float minZ = position.Z - around, maxZ = position.Z + around;
+        return float.IsFinite(minX + maxX + minZ + maxZ) && !CellBlock.Of(minX, minZ, maxX, maxZ, cellSize).Overlaps(under);
+    }
+
+    private static float LargestPart(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     private void ForgetMove(Collider collider)
     {
@@ -395,14 +461,31 @@ internal sealed class RayGrid
         }
     }
 
-    /// <summary>The cells the collider is to be filed under; its target keeps the shape they were worked out from.</summary>
+    /// <summary>The cells the collider is to be filed under; its target keeps the shape they were worked out from, and its reach.</summary>
     private CellBlock BlockOf(Collider collider)
     {
-        ref var shape = ref targetShape[collider.RayEntry.Target];
+        int target = collider.RayEntry.Target;
+        ref var shape = ref targetShape[target];
         shape = collider.GetWorldShape();
         var bounds = shape.Bounds;
+        NoteReach(collider.Transform, target, bounds);
         bounds.Expand(Margin);
         return CellBlock.Of(bounds, cellSize);
+    }
+
+    /// <summary>How far from its transform's position the shape's bounds reach, a hair more for rounding; below zero where a parent turns or scales it.</summary>
+    private void NoteReach(Transform transform, int target, Bounds bounds)
+    {
+        float reach = -1f;
+        if (transform.TryGetFlatPlacement(out var position, out var scale))
+        {
+            var far = Vector3.Max(Vector3.Abs(bounds.Min - position), Vector3.Abs(bounds.Max - position));
+            float length = far.Length();
+            reach = float.IsFinite(length) ? (length * (1f + Rounding)) + (Rounding * LargestPart(position)) : -1f;
+            targetScale[target] = scale;
+        }
+
+        targetReach[target] = reach;
     }
 
     private int TakeTarget(Collider collider)
@@ -422,6 +505,8 @@ internal sealed class RayGrid
     {
         Array.Resize(ref targetCollider, size);
         Array.Resize(ref targetShape, size);
+        Array.Resize(ref targetReach, size);
+        Array.Resize(ref targetScale, size);
         Array.Resize(ref targetFirstLink, size);
         Array.Resize(ref targetQuery, size);
         Array.Resize(ref freeTargets, size);
