@@ -170,20 +170,20 @@ public sealed class Transform
     /// <summary>
     /// The world position and lossy scale without building the matrix, where the parent adds nothing to
     /// them (none, or an untransformed one): the same values <see cref="Position"/> and <see cref="LossyScale"/>
-    /// give. False for any other transform.
+    /// give. False for any other transform, whose values here mean nothing.
     /// </summary>
     internal bool TryGetFlatPlacement(out Vector3 position, out Vector3 scale)
     {
-        if (!IsFlat)
+        position = localPosition + Vector3.Zero;
+        if (Parent is null)
         {
-            position = default;
-            scale = default;
-            return false;
+            scale = localScale;
+            return true;
         }
 
-        position = localPosition + Vector3.Zero;
-        scale = Parent is null ? localScale : Parent.LossyScale * localScale;
-        return true;
+        // The parent's scale refreshes it, which tells whether it is untransformed.
+        scale = Parent.LossyScale * localScale;
+        return Parent.untransformed;
     }
 
     public Transform GetChild(int index) => children[index];

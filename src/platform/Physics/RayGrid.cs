@@ -32,7 +32,7 @@ internal sealed class RayGrid
 
     private readonly Dictionary<long, Chain> cellChains = new(PackedKeyComparer.Instance);
     private readonly List<Collider> oversized = new();
-    private readonly List<Collider> moved = new();
+    private readonly List<int> moved = new();
 
     // A link files one collider under one cell and leads to the next and the previous link of that
     // cell, -1 at either end; a cell's chain keeps the order its colliders were filed in, though no
@@ -45,14 +45,12 @@ internal sealed class RayGrid
     private int[] nextOwnLink = [];
     private int freeLink = -1;
 
-    // A target is one filed collider: its shape where it was last filed, how far that shape reaches
-    // from its transform's position and the scale it had (a reach below zero where a parent turns or
-    // scales it, or its shape changed since), the first of the links that file it, and the last ray
-    // that met it. Targets left by removed colliders are reused.
+    // A target is one filed collider: its shape where it was last filed, its filing, the first of the
+    // links that file it, and the last ray that met it. Targets left by removed colliders are reused.
+    // The moved are listed by their targets.
     private Collider?[] targetCollider = new Collider?[16];
     private WorldShape[] targetShape = new WorldShape[16];
-    private float[] targetReach = new float[16];
-    private Vector3[] targetScale = new Vector3[16];
+    private Filing[] filings = new Filing[16];
     private int[] targetFirstLink = new int[16];
     private int[] targetQuery = new int[16];
     private int[] freeTargets = new int[16];
@@ -69,7 +67,7 @@ internal sealed class RayGrid
     /// <summary>Files a new collider, making room now for where it may move, so that the ray that refiles it needs none.</summary>
     public void Add(Collider collider)
     {
-        collider.RayEntry = new RayGridEntry { Moved = -1, Target = TakeTarget(collider) };
+        collider.RayEntry = new RayGridEntry { Target = TakeTarget(collider) };
         moved.EnsureCapacity(++count);
         File(collider);
         var transform = collider.Transform;
@@ -80,9 +78,9 @@ internal sealed class RayGrid
     public void Remove(Collider collider)
     {
         Unwatch(collider);
-        if (collider.RayEntry.Moved >= 0)
+        if (filings[collider.RayEntry.Target].Moved >= 0)
         {
-            ForgetMove(collider);
+            ForgetMove(collider.RayEntry.Target);
         }
 
         Unfile(collider);
@@ -109,10 +107,12 @@ internal sealed class RayGrid
     /// <summary>The collider's transform or shape changed; it is refiled before the next ray.</summary>
     public void MarkMoved(Collider collider)
     {
-        if (collider.RayEntry.Moved < 0)
+        int target = collider.RayEntry.Target;
+        ref var filing = ref filings[target];
+        if (filing.Moved < 0)
         {
-            collider.RayEntry.Moved = moved.Count;
-            moved.Add(collider);
+            filing.Moved = moved.Count;
+            moved.Add(target);
         }
     }
 
@@ -120,7 +120,7 @@ internal sealed class RayGrid
     public void MarkReshaped(Collider collider)
     {
         MarkMoved(collider);
-        targetReach[collider.RayEntry.Target] = -1f;
+        filings[collider.RayEntry.Target].Reach = -1f;
     }
 
     /// <summary>Files every collider again under cells of a new size.</summary>
@@ -235,18 +235,20 @@ internal sealed class RayGrid
         bool bounded = TryCellsUnder(ray, maxDistance, out var under);
         var pending = CollectionsMarshal.AsSpan(moved);
         int kept = 0;
-        foreach (var collider in pending)
+        foreach (int target in pending)
         {
-            if (bounded && StaysClear(collider, under))
+            ref var filing = ref filings[target];
+            if (bounded && filing.StaysClear(under, cellSize))
             {
-                collider.RayEntry.Moved = kept;
-                pending[kept++] = collider;
+                filing.Moved = kept;
+                pending[kept++] = target;
                 continue;
             }
 
-            collider.RayEntry.Moved = -1;
+            filing.Moved = -1;
+            var collider = targetCollider[target]!;
             var block = BlockOf(collider);
-            if (block != collider.RayEntry.Cells)
+            if (block != filing.Cells)
             {
                 Unfile(collider);
                 File(collider, block);
@@ -266,45 +268,23 @@ internal sealed class RayGrid
         return float.IsFinite(minX) && float.IsFinite(maxX) && float.IsFinite(minZ) && float.IsFinite(maxZ);
     }
 
-    /// <summary>
-    /// Whether a moved collider may stay filed where it was for a ray over <paramref name="under"/>: its
-    /// old cells are not under the ray, and neither is anywhere its shape can be now. With the scale it
-    /// was filed at and a parent that adds nothing, a move only carries and turns the shape about its
-    /// transform's position, so it lies within its reach of where that position is now.
-    /// </summary>
-    private bool StaysClear(Collider collider, CellBlock under)
-    {
-        ref readonly var entry = ref collider.RayEntry;
-        float reach = targetReach[entry.Target];
-        if (reach < 0f || entry.Cells.CellCount > MaxCellsPerCollider || entry.Cells.Overlaps(under)
-            || !collider.Transform.TryGetFlatPlacement(out var position, out var scale) || scale != targetScale[entry.Target])
-        {
-            return false;
-        }
-
-        float around = reach + (Rounding * LargestPart(position)) + Margin;
-        float minX = position.X - around, maxX = position.X + around;
-        float minZ = position.Z - around, maxZ = position.Z + around;
-        return float.IsFinite(minX + maxX + minZ + maxZ) && !CellBlock.Of(minX, minZ, maxX, maxZ, cellSize).Overlaps(under);
-    }
-
     private static float LargestPart(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
-    private void ForgetMove(Collider collider)
+    private void ForgetMove(int target)
     {
-        int at = collider.RayEntry.Moved;
-        var last = moved[^1];
+        int at = filings[target].Moved;
+        int last = moved[^1];
         moved[at] = last;
-        last.RayEntry.Moved = at;
+        filings[last].Moved = at;
         moved.RemoveAt(moved.Count - 1);
-        collider.RayEntry.Moved = -1;
+        filings[target].Moved = -1;
     }
 
     private void File(Collider collider) => File(collider, BlockOf(collider));
 
     private void File(Collider collider, CellBlock block)
     {
-        collider.RayEntry.Cells = block;
+        filings[collider.RayEntry.Target].Cells = block;
         if (block.CellCount > MaxCellsPerCollider)
         {
             oversized.Add(collider);
@@ -337,7 +317,7 @@ internal sealed class RayGrid
 
     private void Unfile(Collider collider)
     {
-        var block = collider.RayEntry.Cells;
+        var block = filings[collider.RayEntry.Target].Cells;
         if (block.CellCount > MaxCellsPerCollider)
         {
             oversized.Remove(collider);
@@ -468,24 +448,9 @@ internal sealed class RayGrid
         ref var shape = ref targetShape[target];
         shape = collider.GetWorldShape();
         var bounds = shape.Bounds;
-        NoteReach(collider.Transform, target, bounds);
+        filings[target].NoteReach(bounds);
         bounds.Expand(Margin);
         return CellBlock.Of(bounds, cellSize);
-    }
-
-    /// <summary>How far from its transform's position the shape's bounds reach, a hair more for rounding; below zero where a parent turns or scales it.</summary>
-    private void NoteReach(Transform transform, int target, Bounds bounds)
-    {
-        float reach = -1f;
-        if (transform.TryGetFlatPlacement(out var position, out var scale))
-        {
-            var far = Vector3.Max(Vector3.Abs(bounds.Min - position), Vector3.Abs(bounds.Max - position));
-            float length = far.Length();
-            reach = float.IsFinite(length) ? (length * (1f + Rounding)) + (Rounding * LargestPart(position)) : -1f;
-            targetScale[target] = scale;
-        }
-
-        targetReach[target] = reach;
     }
 
     private int TakeTarget(Collider collider)
@@ -497,6 +462,7 @@ internal sealed class RayGrid
         }
 
         targetCollider[target] = collider;
+        filings[target] = new Filing { Transform = collider.Transform, Moved = -1 };
         return target;
     }
 
@@ -505,8 +471,7 @@ internal sealed class RayGrid
     {
         Array.Resize(ref targetCollider, size);
         Array.Resize(ref targetShape, size);
-        Array.Resize(ref targetReach, size);
-        Array.Resize(ref targetScale, size);
+        Array.Resize(ref filings, size);
         Array.Resize(ref targetFirstLink, size);
         Array.Resize(ref targetQuery, size);
         Array.Resize(ref freeTargets, size);
@@ -515,7 +480,62 @@ internal sealed class RayGrid
     private void GiveBackTarget(int target)
     {
         targetCollider[target] = null;
+        filings[target] = default;
         freeTargets[freeTargetCount++] = target;
+    }
+
+    /// <summary>
+    /// Where a collider is filed, and what telling whether a ray must see it refiled needs, side by side
+    /// with the others': a ray checks every moved collider, and reads no more than this and its transform.
+    /// </summary>
+    private struct Filing
+    {
+        public Transform Transform;
+
+        /// <summary>The cells it is filed under.</summary>
+        public CellBlock Cells;
+
+        /// <summary>Its place in the list of moved colliders, or -1 while it has not moved since it was filed.</summary>
+        public int Moved;
+
+        /// <summary>How far its shape reached from its transform's position, at <see cref="Scale"/>; below zero where that tells nothing.</summary>
+        public float Reach;
+
+        public Vector3 Scale;
+
+        /// <summary>Notes the reach of the shape just filed; below zero where a parent turns or scales it.</summary>
+        public void NoteReach(Bounds bounds)
+        {
+            Reach = -1f;
+            if (Transform.TryGetFlatPlacement(out var position, out var scale))
+            {
+                var far = Vector3.Max(Vector3.Abs(bounds.Min - position), Vector3.Abs(bounds.Max - position));
+                float length = far.Length();
+                Reach = float.IsFinite(length) ? (length * (1f + Rounding)) + (Rounding * LargestPart(position)) : -1f;
+                Scale = scale;
+            }
+        }
+
+        /// <summary>
+        /// Whether the collider, moved since it was filed, may stay filed where it was for a ray over
+        /// <paramref name="under"/>: its old cells are not under the ray, and neither is anywhere its shape
+        /// can be now. With the scale it was filed at and a parent that adds nothing, a move only carries
+        /// and turns the shape about its transform's position, so it lies within its reach of where that
+        /// position is now.
+        /// </summary>
+        public readonly bool StaysClear(CellBlock under, float cellSize)
+        {
+            if (Reach < 0f || Cells.CellCount > MaxCellsPerCollider || Cells.Overlaps(under)
+                || !Transform.TryGetFlatPlacement(out var position, out var scale) || scale != Scale)
+            {
+                return false;
+            }
+
+            float around = Reach + (Rounding * LargestPart(position)) + Margin;
+            float minX = position.X - around, maxX = position.X + around;
+            float minZ = position.Z - around, maxZ = position.Z + around;
+            return float.IsFinite(minX + maxX + minZ + maxZ) && !CellBlock.Of(minX, minZ, maxX, maxZ, cellSize).Overlaps(under);
+        }
     }
 
     /// <summary>A cell's first and last links.</summary>
