@@ -181,9 +181,11 @@ public sealed class Transform
             return true;
         }
 
-        // The parent's scale refreshes it, which tells whether it is untransformed.
-        scale = Parent.LossyScale * localScale;
-        return Parent.untransformed;
+        // The parent's scale refreshes it, which tells whether it is untransformed; a kept one is read as it is.
+        var parent = Parent;
+        var parentScale = parent.worldDirty || !parent.lossyScaleKnown ? parent.LossyScale : parent.lossyScale;
+        scale = parentScale * localScale;
+        return parent.untransformed;
     }
 
     public Transform GetChild(int index) => children[index];

@@ -233,12 +233,13 @@ internal sealed class RayGrid
     private void RefileMoved(in Ray ray, float maxDistance)
     {
         bool bounded = TryCellsUnder(ray, maxDistance, out var under);
+        var ground = GroundOf(under);
         var pending = CollectionsMarshal.AsSpan(moved);
         int kept = 0;
         foreach (int target in pending)
         {
             ref var filing = ref filings[target];
-            if (bounded && filing.StaysClear(under, cellSize))
+            if (bounded && filing.StaysClear(under, ground))
             {
                 filing.Moved = kept;
                 pending[kept++] = target;
@@ -257,6 +258,16 @@ internal sealed class RayGrid
 
         CollectionsMarshal.SetCount(moved, kept);
     }
+
+    /// <summary>The ground the cells cover, a hair wider: a shape clear of it is filed under none of them.</summary>
+    private GroundRect GroundOf(CellBlock cells)
+    {
+        float minX = cells.MinX * cellSize, minZ = cells.MinZ * cellSize;
+        float maxX = (cells.MaxX + 1f) * cellSize, maxZ = (cells.MaxZ + 1f) * cellSize;
+        return new GroundRect(minX - Hair(minX), minZ - Hair(minZ), maxX + Hair(maxX), maxZ + Hair(maxZ));
+    }
+
+    private static float Hair(float coordinate) => Margin + (Rounding * MathF.Abs(coordinate));
 
     /// <summary>The cells under the ray's length, a hair wider, as a rectangle: every cell its walk can visit. False for a ray of no bounded length.</summary>
     private bool TryCellsUnder(in Ray ray, float maxDistance, out CellBlock under)
@@ -523,7 +534,7 @@ internal sealed class RayGrid
         /// and turns the shape about its transform's position, so it lies within its reach of where that
         /// position is now.
         /// </summary>
-        public readonly bool StaysClear(CellBlock under, float cellSize)
+        public readonly bool StaysClear(CellBlock under, GroundRect ground)
         {
             if (Reach < 0f || Cells.CellCount > MaxCellsPerCollider || Cells.Overlaps(under)
                 || !Transform.TryGetFlatPlacement(out var position, out var scale) || scale != Scale)
@@ -531,12 +542,15 @@ internal sealed class RayGrid
                 return false;
             }
 
+            // Off the ray's ground, by a hair, on some side; a position that is not a number is on none.
             float around = Reach + (Rounding * LargestPart(position)) + Margin;
-            float minX = position.X - around, maxX = position.X + around;
-            float minZ = position.Z - around, maxZ = position.Z + around;
-            return float.IsFinite(minX + maxX + minZ + maxZ) && !CellBlock.Of(minX, minZ, maxX, maxZ, cellSize).Overlaps(under);
+            return position.X + around < ground.MinX || position.X - around > ground.MaxX
+                || position.Z + around < ground.MinZ || position.Z - around > ground.MaxZ;
         }
     }
+
+    /// <summary>A rectangle of the ground, in world units.</summary>
+    private readonly record struct GroundRect(float MinX, float MinZ, float MaxX, float MaxZ);
 
     /// <summary>A cell's first and last links.</summary>
     private struct Chain(int first, int last)
