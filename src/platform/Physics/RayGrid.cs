@@ -232,6 +232,11 @@ internal sealed class RayGrid
     /// </summary>
     private void RefileMoved(in Ray ray, float maxDistance)
     {
+        if (moved.Count == 0)
+        {
+            return;
+        }
+
         bool bounded = TryCellsUnder(ray, maxDistance, out var under);
         var ground = GroundOf(under);
         var pending = CollectionsMarshal.AsSpan(moved);
