@@ -36,9 +36,9 @@ internal sealed class RayGrid
 
     // A link files one collider under one cell and leads to the next and the previous link of that
     // cell, -1 at either end; a cell's chain keeps the order its colliders were filed in, though no
-    // answer hangs on it (see Consider). A collider's own links are chained too, in the order of its cells, so refiling it unlinks each
-    // at once instead of walking a crowded cell's chain to find it. Unused links are chained through
-    // nextLink from freeLink.
+    // answer hangs on it (see Consider). A collider's own links are chained too, in the order of its
+    // cells, so refiling it unlinks each at once instead of walking a crowded cell's chain to find it.
+    // Unused links are chained through nextLink from freeLink.
     private int[] linkedTarget = [];
     private int[] nextLink = [];
     private int[] previousLink = [];
@@ -104,7 +104,7 @@ internal sealed class RayGrid
         GrowLinks(colliders * LinksPerCollider);
     }
 
-    /// <summary>The collider's transform or shape changed; it is refiled before the next ray.</summary>
+    /// <summary>The collider's transform changed; it is refiled before a ray that could meet it.</summary>
     public void MarkMoved(Collider collider)
     {
         int target = collider.RayEntry.Target;
