@@ -278,8 +278,12 @@ internal sealed class RayGrid
     private bool TryCellsUnder(in Ray ray, float maxDistance, out CellBlock under)
     {
         var end = ray.GetPoint(maxDistance);
-        float minX = MathF.Min(ray.Origin.X, end.X) - Margin, maxX = MathF.Max(ray.Origin.X, end.X) + Margin;
-        float minZ = MathF.Min(ray.Origin.Z, end.Z) - Margin, maxZ = MathF.Max(ray.Origin.Z, end.Z) + Margin;
+        float minX = MathF.Min(ray.Origin.X, end.X), maxX = MathF.Max(ray.Origin.X, end.X);
+        float minZ = MathF.Min(ray.Origin.Z, end.Z), maxZ = MathF.Max(ray.Origin.Z, end.Z);
+        minX -= Hair(minX);
+        minZ -= Hair(minZ);
+        maxX += Hair(maxX);
+        maxZ += Hair(maxZ);
         under = CellBlock.Of(minX, minZ, maxX, maxZ, cellSize);
         return float.IsFinite(minX) && float.IsFinite(maxX) && float.IsFinite(minZ) && float.IsFinite(maxZ);
     }
