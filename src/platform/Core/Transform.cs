@@ -167,6 +167,27 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>
+    /// The world position and lossy scale without building the matrix, where the parent adds nothing to
+    /// them (none, or an untransformed one): the same values <see cref="Position"/> and <see cref="LossyScale"/>
+    /// give. False for any other transform, whose values here mean nothing.
+    /// </summary>
+    internal bool TryGetFlatPlacement(out Vector3 position, out Vector3 scale)
+    {
+        position = localPosition + Vector3.Zero;
+        if (Parent is null)
+        {
+            scale = localScale;
+            return true;
+        }
+
+        // The parent's scale refreshes it, which tells whether it is untransformed; a kept one is read as it is.
+        var parent = Parent;
+        var parentScale = parent.worldDirty || !parent.lossyScaleKnown ? parent.LossyScale : parent.lossyScale;
+        scale = parentScale * localScale;
+        return parent.untransformed;
+    }
+
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Keeps room for this many children, so what is hung on the object later grows nothing; its copies keep the same room.</summary>

@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
         set
         {
             field = value;
-            OnMoved();
+            OnReshaped();
         }
     } = Vector3.One;
 

@@ -9,7 +9,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             field = value;
-            OnMoved();
+            OnReshaped();
         }
     } = 0.5f;
 
@@ -19,7 +19,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             field = value;
-            OnMoved();
+            OnReshaped();
         }
     } = 2f;
 

@@ -17,14 +17,20 @@ internal readonly record struct CellBlock(int MinX, int MinZ, int MaxX, int MaxZ
     {
         var min = bounds.Min;
         var max = bounds.Max;
-        return new CellBlock(CellOf(min.X, cellSize), CellOf(min.Z, cellSize), CellOf(max.X, cellSize), CellOf(max.Z, cellSize));
+        return Of(min.X, min.Z, max.X, max.Z, cellSize);
     }
+
+    /// <summary>The cells a ground rectangle covers.</summary>
+    public static CellBlock Of(float minX, float minZ, float maxX, float maxZ, float cellSize) =>
+        new(CellOf(minX, cellSize), CellOf(minZ, cellSize), CellOf(maxX, cellSize), CellOf(maxZ, cellSize));
 
     public static int CellOf(float coordinate, float cellSize) => (int)Math.Clamp(MathF.Floor(coordinate / cellSize), -FarthestCell, FarthestCell);
 
     public static long KeyOf(int x, int z) => ((long)x << 32) | (uint)z;
 
     public bool Contains(int x, int z) => x >= MinX && x <= MaxX && z >= MinZ && z <= MaxZ;
+
+    public bool Overlaps(CellBlock other) => MinX <= other.MaxX && other.MinX <= MaxX && MinZ <= other.MaxZ && other.MinZ <= MaxZ;
 
     public CellBlock Union(CellBlock other) =>
         new(Math.Min(MinX, other.MinX), Math.Min(MinZ, other.MinZ), Math.Max(MaxX, other.MaxX), Math.Max(MaxZ, other.MaxZ));

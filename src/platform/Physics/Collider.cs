@@ -33,7 +33,7 @@ public abstract class Collider : Component
         set
         {
             field = value;
-            OnMoved();
+            OnReshaped();
         }
     }
 
@@ -114,8 +114,11 @@ public abstract class Collider : Component
         return nearest;
     }
 
-    /// <summary>Its object moved or its shape changed: the ray grid files it afresh before the next ray.</summary>
+    /// <summary>Its object or an ancestor moved: the ray grid files it afresh before a ray that could meet it.</summary>
     internal void OnMoved() => world?.ColliderMoved(this);
+
+    /// <summary>Its size or centre changed: the ray grid takes its shape again before the next ray, wherever that ray goes.</summary>
+    internal void OnReshaped() => world?.ColliderReshaped(this);
 
     protected sealed override void OnEnable()
     {

@@ -109,6 +109,8 @@ public sealed class PhysicsWorld
 
     internal void ColliderMoved(Collider collider) => rays.MarkMoved(collider);
 
+    internal void ColliderReshaped(Collider collider) => rays.MarkReshaped(collider);
+
     /// <summary>
     /// Bodies move by their transforms, so a step needs no time: it only untangles and reports.
     /// One broad phase serves both; a touch that only a push creates is reported a step later.

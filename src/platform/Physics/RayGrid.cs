@@ -5,15 +5,16 @@ namespace PetParade.Platform;
 
 /// <summary>
 /// Every registered collider filed under the ground cells its bounds cover, so a ray meets only what
-/// lies in the cells it crosses. Colliders report their moves; a moved collider is refiled at the next
-/// ray rather than at once, since pets move every frame and rays are few. The answer is the scan's:
-/// the nearest hit, triggers included, and on equal distances the collider registered first.
+/// lies in the cells it crosses. Colliders report their moves; a moved collider is refiled at the first
+/// ray that could meet it rather than at once, since pets move every frame and rays are few and short.
+/// The answer is the scan's: the nearest hit, triggers included, and on equal distances the collider
+/// registered first.
 /// Each cell's colliders are a chain of links from one shared store; room for a collider's links
 /// is made when it is registered, so refiling a roaming crowd at a ray allocates nothing.
 /// Each filed collider's world shape is kept where it was filed, side by side with the others, so a
 /// ray tests a crowded cell without visiting its objects: the cost of a ray stays with the cells it
 /// crosses, not with how many colliders the field holds. Every move or change of shape is reported,
-/// and the shapes of the moved are taken again before the next ray.
+/// and the shapes of the moved are taken again before a ray that could meet them.
 /// </summary>
 internal sealed class RayGrid
 {
@@ -26,26 +27,30 @@ internal sealed class RayGrid
     /// <summary>Links kept per collider at the least: one no wider than a cell covers at most four, wherever it moves.</summary>
     private const int LinksPerCollider = 4;
 
+    /// <summary>What a shape worked out from its transform may be off by, relative to the sizes involved: far above a float's rounding, and still a hair.</summary>
+    private const float Rounding = 1e-4f;
+
     private readonly Dictionary<long, Chain> cellChains = new(PackedKeyComparer.Instance);
     private readonly List<Collider> oversized = new();
-    private readonly List<Collider> moved = new();
+    private readonly List<int> moved = new();
 
     // A link files one collider under one cell and leads to the next and the previous link of that
-    // cell, -1 at either end; a cell's chain keeps the order its colliders were filed in, as a list
-    // would: between two shapes a hair apart, the bounds test of the one met second can decide. A
-    // collider's own links are chained too, in the order of its cells, so refiling it unlinks each
-    // at once instead of walking a crowded cell's chain to find it. Unused links are chained through
-    // nextLink from freeLink.
+    // cell, -1 at either end; a cell's chain keeps the order its colliders were filed in, though no
+    // answer hangs on it (see Consider). A collider's own links are chained too, in the order of its
+    // cells, so refiling it unlinks each at once instead of walking a crowded cell's chain to find it.
+    // Unused links are chained through nextLink from freeLink.
     private int[] linkedTarget = [];
     private int[] nextLink = [];
     private int[] previousLink = [];
     private int[] nextOwnLink = [];
     private int freeLink = -1;
 
-    // A target is one filed collider: its shape where it was last filed, the first of the links that
-    // file it, and the last ray that met it. Targets left by removed colliders are reused.
+    // A target is one filed collider: its shape where it was last filed, its filing, the first of the
+    // links that file it, and the last ray that met it. Targets left by removed colliders are reused.
+    // The moved are listed by their targets.
     private Collider?[] targetCollider = new Collider?[16];
     private WorldShape[] targetShape = new WorldShape[16];
+    private Filing[] filings = new Filing[16];
     private int[] targetFirstLink = new int[16];
     private int[] targetQuery = new int[16];
     private int[] freeTargets = new int[16];
@@ -62,7 +67,7 @@ internal sealed class RayGrid
     /// <summary>Files a new collider, making room now for where it may move, so that the ray that refiles it needs none.</summary>
     public void Add(Collider collider)
     {
-        collider.RayEntry = new RayGridEntry { Moved = -1, Target = TakeTarget(collider) };
+        collider.RayEntry = new RayGridEntry { Target = TakeTarget(collider) };
         moved.EnsureCapacity(++count);
         File(collider);
         var transform = collider.Transform;
@@ -73,9 +78,9 @@ internal sealed class RayGrid
     public void Remove(Collider collider)
     {
         Unwatch(collider);
-        if (collider.RayEntry.Moved >= 0)
+        if (filings[collider.RayEntry.Target].Moved >= 0)
         {
-            ForgetMove(collider);
+            ForgetMove(collider.RayEntry.Target);
         }
 
         Unfile(collider);
@@ -99,14 +104,23 @@ internal sealed class RayGrid
         GrowLinks(colliders * LinksPerCollider);
     }
 
-    /// <summary>The collider's transform or shape changed; it is refiled before the next ray.</summary>
+    /// <summary>The collider's transform changed; it is refiled before a ray that could meet it.</summary>
     public void MarkMoved(Collider collider)
     {
-        if (collider.RayEntry.Moved < 0)
+        int target = collider.RayEntry.Target;
+        ref var filing = ref filings[target];
+        if (filing.Moved < 0)
         {
-            collider.RayEntry.Moved = moved.Count;
-            moved.Add(collider);
+            filing.Moved = moved.Count;
+            moved.Add(target);
         }
+    }
+
+    /// <summary>The collider's size or centre changed: its shape is taken again before the next ray, wherever that goes.</summary>
+    public void MarkReshaped(Collider collider)
+    {
+        MarkMoved(collider);
+        filings[collider.RayEntry.Target].Reach = -1f;
     }
 
     /// <summary>Files every collider again under cells of a new size.</summary>
@@ -131,12 +145,12 @@ internal sealed class RayGrid
 
     public bool Raycast(in Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
     {
-        RefileMoved();
+        RefileMoved(ray, maxDistance);
         query++;
         var nearest = new Nearest(maxDistance);
         foreach (var collider in oversized)
         {
-            Consider(collider.RayEntry.Target, ray, layerMask, ref nearest);
+            Consider(collider.RayEntry.Target, ray, maxDistance, layerMask, ref nearest);
         }
 
         if (GridWalk.Over(occupied, cellSize, ray, maxDistance, out var walk))
@@ -147,7 +161,7 @@ internal sealed class RayGrid
                 {
                     for (int link = chain.First; link >= 0; link = nextLink[link])
                     {
-                        Consider(linkedTarget[link], ray, layerMask, ref nearest);
+                        Consider(linkedTarget[link], ray, maxDistance, layerMask, ref nearest);
                     }
                 }
 
@@ -185,7 +199,7 @@ internal sealed class RayGrid
         collider.NextMoveWatcher = null;
     }
 
-    private void Consider(int target, in Ray ray, int layerMask, ref Nearest nearest)
+    private void Consider(int target, in Ray ray, float maxDistance, int layerMask, ref Nearest nearest)
     {
         // A collider over several cells is met once per ray.
         if (targetQuery[target] == query)
@@ -193,8 +207,11 @@ internal sealed class RayGrid
             return;
         }
 
+        // Tested over the ray's whole reach, not the best hit's: cut short there, a shape's bounds could
+        // turn the ray away from a hit a hair nearer than the best, and the answer would hang on which
+        // of the two a cell met first, that is on the order the moved were refiled in.
         targetQuery[target] = query;
-        if (!RayIntersection.Test(targetShape[target], ray, nearest.Distance, out float distance, out var normal))
+        if (!RayIntersection.Test(targetShape[target], ray, maxDistance, out float distance, out var normal))
         {
             return;
         }
@@ -208,37 +225,86 @@ internal sealed class RayGrid
         }
     }
 
-    private void RefileMoved()
+    /// <summary>
+    /// Refiles the moved colliders this ray could meet: those filed under the cells below it and those
+    /// that can have moved under them. The others stay marked and filed where they were, in cells this
+    /// ray does not walk, so it meets what a refile of every one of them would have it meet.
+    /// </summary>
+    private void RefileMoved(in Ray ray, float maxDistance)
     {
-        foreach (var collider in moved)
+        if (moved.Count == 0)
         {
-            collider.RayEntry.Moved = -1;
+            return;
+        }
+
+        bool bounded = TryCellsUnder(ray, maxDistance, out var under);
+        var ground = GroundOf(under);
+        var pending = CollectionsMarshal.AsSpan(moved);
+        int kept = 0;
+        foreach (int target in pending)
+        {
+            ref var filing = ref filings[target];
+            if (bounded && filing.StaysClear(under, ground))
+            {
+                filing.Moved = kept;
+                pending[kept++] = target;
+                continue;
+            }
+
+            filing.Moved = -1;
+            var collider = targetCollider[target]!;
             var block = BlockOf(collider);
-            if (block != collider.RayEntry.Cells)
+            if (block != filing.Cells)
             {
                 Unfile(collider);
                 File(collider, block);
             }
         }
 
-        moved.Clear();
+        CollectionsMarshal.SetCount(moved, kept);
     }
 
-    private void ForgetMove(Collider collider)
+    /// <summary>The ground the cells cover, a hair wider: a shape clear of it is filed under none of them.</summary>
+    private GroundRect GroundOf(CellBlock cells)
     {
-        int at = collider.RayEntry.Moved;
-        var last = moved[^1];
+        float minX = cells.MinX * cellSize, minZ = cells.MinZ * cellSize;
+        float maxX = (cells.MaxX + 1f) * cellSize, maxZ = (cells.MaxZ + 1f) * cellSize;
+        return new GroundRect(minX - Hair(minX), minZ - Hair(minZ), maxX + Hair(maxX), maxZ + Hair(maxZ));
+    }
+
+    private static float Hair(float coordinate) => Margin + (Rounding * MathF.Abs(coordinate));
+
+    /// <summary>The cells under the ray's length, a hair wider, as a rectangle: every cell its walk can visit. False for a ray of no bounded length.</summary>
+    private bool TryCellsUnder(in Ray ray, float maxDistance, out CellBlock under)
+    {
+        var end = ray.GetPoint(maxDistance);
+        float minX = MathF.Min(ray.Origin.X, end.X), maxX = MathF.Max(ray.Origin.X, end.X);
+        float minZ = MathF.Min(ray.Origin.Z, end.Z), maxZ = MathF.Max(ray.Origin.Z, end.Z);
+        minX -= Hair(minX);
+        minZ -= Hair(minZ);
+        maxX += Hair(maxX);
+        maxZ += Hair(maxZ);
+        under = CellBlock.Of(minX, minZ, maxX, maxZ, cellSize);
+        return float.IsFinite(minX) && float.IsFinite(maxX) && float.IsFinite(minZ) && float.IsFinite(maxZ);
+    }
+
+    private static float LargestPart(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    private void ForgetMove(int target)
+    {
+        int at = filings[target].Moved;
+        int last = moved[^1];
         moved[at] = last;
-        last.RayEntry.Moved = at;
+        filings[last].Moved = at;
         moved.RemoveAt(moved.Count - 1);
-        collider.RayEntry.Moved = -1;
+        filings[target].Moved = -1;
     }
 
     private void File(Collider collider) => File(collider, BlockOf(collider));
 
     private void File(Collider collider, CellBlock block)
     {
-        collider.RayEntry.Cells = block;
+        filings[collider.RayEntry.Target].Cells = block;
         if (block.CellCount > MaxCellsPerCollider)
         {
             oversized.Add(collider);
@@ -271,7 +337,7 @@ internal sealed class RayGrid
 
     private void Unfile(Collider collider)
     {
-        var block = collider.RayEntry.Cells;
+        var block = filings[collider.RayEntry.Target].Cells;
         if (block.CellCount > MaxCellsPerCollider)
         {
             oversized.Remove(collider);
@@ -395,12 +461,14 @@ internal sealed class RayGrid
         }
     }
 
-    /// <summary>The cells the collider is to be filed under; its target keeps the shape they were worked out from.</summary>
+    /// <summary>The cells the collider is to be filed under; its target keeps the shape they were worked out from, and its reach.</summary>
     private CellBlock BlockOf(Collider collider)
     {
-        ref var shape = ref targetShape[collider.RayEntry.Target];
+        int target = collider.RayEntry.Target;
+        ref var shape = ref targetShape[target];
         shape = collider.GetWorldShape();
         var bounds = shape.Bounds;
+        filings[target].NoteReach(bounds);
         bounds.Expand(Margin);
         return CellBlock.Of(bounds, cellSize);
     }
@@ -414,6 +482,7 @@ internal sealed class RayGrid
         }
 
         targetCollider[target] = collider;
+        filings[target] = new Filing { Transform = collider.Transform, Moved = -1 };
         return target;
     }
 
@@ -422,6 +491,7 @@ internal sealed class RayGrid
     {
         Array.Resize(ref targetCollider, size);
         Array.Resize(ref targetShape, size);
+        Array.Resize(ref filings, size);
         Array.Resize(ref targetFirstLink, size);
         Array.Resize(ref targetQuery, size);
         Array.Resize(ref freeTargets, size);
@@ -430,8 +500,66 @@ internal sealed class RayGrid
     private void GiveBackTarget(int target)
     {
         targetCollider[target] = null;
+        filings[target] = default;
         freeTargets[freeTargetCount++] = target;
     }
+
+    /// <summary>
+    /// Where a collider is filed, and what telling whether a ray must see it refiled needs, side by side
+    /// with the others': a ray checks every moved collider, and reads no more than this and its transform.
+    /// </summary>
+    private struct Filing
+    {
+        public Transform Transform;
+
+        /// <summary>The cells it is filed under.</summary>
+        public CellBlock Cells;
+
+        /// <summary>Its place in the list of moved colliders, or -1 while it has not moved since it was filed.</summary>
+        public int Moved;
+
+        /// <summary>How far its shape reached from its transform's position, at <see cref="Scale"/>; below zero where that tells nothing.</summary>
+        public float Reach;
+
+        public Vector3 Scale;
+
+        /// <summary>Notes the reach of the shape just filed; below zero where a parent turns or scales it.</summary>
+        public void NoteReach(Bounds bounds)
+        {
+            Reach = -1f;
+            if (Transform.TryGetFlatPlacement(out var position, out var scale))
+            {
+                var far = Vector3.Max(Vector3.Abs(bounds.Min - position), Vector3.Abs(bounds.Max - position));
+                float length = far.Length();
+                Reach = float.IsFinite(length) ? (length * (1f + Rounding)) + (Rounding * LargestPart(position)) : -1f;
+                Scale = scale;
+            }
+        }
+
+        /// <summary>
+        /// Whether the collider, moved since it was filed, may stay filed where it was for a ray over
+        /// <paramref name="under"/>: its old cells are not under the ray, and neither is anywhere its shape
+        /// can be now. With the scale it was filed at and a parent that adds nothing, a move only carries
+        /// and turns the shape about its transform's position, so it lies within its reach of where that
+        /// position is now.
+        /// </summary>
+        public readonly bool StaysClear(CellBlock under, GroundRect ground)
+        {
+            if (Reach < 0f || Cells.CellCount > MaxCellsPerCollider || Cells.Overlaps(under)
+                || !Transform.TryGetFlatPlacement(out var position, out var scale) || scale != Scale)
+            {
+                return false;
+            }
+
+            // Off the ray's ground, by a hair, on some side; a position that is not a number is on none.
+            float around = Reach + (Rounding * LargestPart(position)) + Margin;
+            return position.X + around < ground.MinX || position.X - around > ground.MaxX
+                || position.Z + around < ground.MinZ || position.Z - around > ground.MaxZ;
+        }
+    }
+
+    /// <summary>A rectangle of the ground, in world units.</summary>
+    private readonly record struct GroundRect(float MinX, float MinZ, float MaxX, float MaxZ);
 
     /// <summary>A cell's first and last links.</summary>
     private struct Chain(int first, int last)

@@ -8,7 +8,7 @@ public sealed class SphereCollider : Collider
         set
         {
             field = value;
-            OnMoved();
+            OnReshaped();
         }
     } = 0.5f;
 

@@ -4,8 +4,9 @@ using PetParade.Tests.Support;
 namespace PetParade.Platform.Tests.Physics;
 
 /// <summary>
-/// Rays walk only the grid cells they cross; each answer must be the one a scan of every collider in
-/// registration order gives, however the field was moved, resized or switched about since the last step.
+/// Rays walk only the grid cells they cross; each answer must be the one a scan of every collider gives
+/// (the nearest hit, the first registered on a tie), however the field was moved, resized or switched
+/// about since the last step or the last ray.
 /// </summary>
 public class RayGridTests
 {
@@ -63,6 +64,92 @@ public class RayGridTests
         test.Engine.Physics.CellSize = 2.5f;
         field.Stir(random);
         Assert.Equal(field.Scan(Rays(field)), Cast(Rays(field)));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    public void Short_rays_meet_what_a_scan_meets_while_moves_far_from_them_wait(float cellSize)
+    {
+        using var test = new TestEngine();
+        test.Engine.Physics.CellSize = cellSize;
+        var random = new System.Random(31);
+        var field = Field.Scatter(random, 250);
+        test.PhysicsSteps();
+        for (int round = 0; round < 10; round++)
+        {
+            // Look-aheads from where shapes stood and from where they go, with moves between the rays
+            // of one round too: a shape still filed where it stood, or carried near a ray unfiled.
+            var stood = field.Spots();
+            field.Stir(random, destroying: true);
+            field.ShakePen(round);
+            test.PhysicsSteps();
+            field.Nudge(round);
+            for (int part = 0; part < 3; part++)
+            {
+                var rays = LookAheads(random, part == 0 ? stood : field.Spots());
+                var cast = Cast(rays);
+                Assert.Equal(field.Scan(rays), cast);
+                field.Nudge(part);
+            }
+        }
+    }
+
+    // One shape, filed at the last ray with its centre 3 units off its transform's, then changed; a
+    // short ray along +z from the point given, far from the cells it was filed under.
+    public static TheoryData<string, Vector3, float, bool> Changes => new()
+    {
+        { "turned half round about its transform", new(17f, 0f, 16f), 4f, true },
+        { "scaled up where it stands", new(32f, 0f, 16f), 4f, true },
+        { "grown where it stands", new(23f, 0f, 10f), 5f, true },
+        { "carried off by its pen", new(11f, 0f, 16f), 4f, true },
+        { "teleported", new(43f, 0f, 36f), 4f, true },
+        { "teleported away from the ray", new(23f, 0f, 16f), 4f, false },
+        { "switched off", new(23f, 0f, 16f), 4f, false },
+        { "destroyed", new(23f, 0f, 16f), 4f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_ray_meets_a_changed_shape_where_it_is_now_not_where_it_was_filed(string change, Vector3 origin, float reach, bool hits)
+    {
+        using var test = new TestEngine();
+        test.Engine.Physics.CellSize = 1f;
+        var pen = new GameObject("pen");
+        var shape = Bodies.Sphere("shape", new Vector3(20f, 0f, 20f), Motion.Static);
+        shape.Transform.SetParent(pen.Transform);
+        var sphere = shape.GetComponent<SphereCollider>()!;
+        sphere.Center = new Vector3(3f, 0f, 0f);
+        test.PhysicsSteps();
+        Assert.True(Platform.Physics.Raycast(new Vector3(23f, 0f, 16f), Vector3.UnitZ, out _, 4f));
+
+        switch (change)
+        {
+            case "turned half round about its transform":
+                shape.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+                break;
+            case "scaled up where it stands":
+                shape.Transform.LocalScale = new Vector3(4f);
+                break;
+            case "grown where it stands":
+                sphere.Radius = 6f;
+                break;
+            case "carried off by its pen":
+                pen.Transform.Position = new Vector3(-12f, 0f, 0f);
+                break;
+            case "teleported" or "teleported away from the ray":
+                shape.Transform.Position = new Vector3(40f, 0f, 40f);
+                break;
+            case "switched off":
+                shape.SetActive(false);
+                break;
+            case "destroyed":
+                GameObject.Destroy(shape);
+                test.Step();
+                break;
+        }
+
+        Assert.Equal(hits, Platform.Physics.Raycast(origin, Vector3.UnitZ, out _, reach));
     }
 
     [Fact]
@@ -159,6 +246,21 @@ public class RayGridTests
         return rays;
     }
 
+    /// <summary>A rival's look-aheads: about 2.5 units long, from round each of the points, some every layer.</summary>
+    private static List<(string Name, Vector3 Origin, Vector3 Direction, float Reach, int Mask)> LookAheads(System.Random random, List<Vector3> near)
+    {
+        var rays = new List<(string, Vector3, Vector3, float, int)>();
+        for (int i = 0; i < near.Count; i++)
+        {
+            float away = i % 2 == 0 ? 2f : 7f;
+            var origin = near[i] + new Vector3(Next(random, -away, away), Next(random, -0.5f, 1f), Next(random, -away, away));
+            var direction = new Vector3(Next(random, -1f, 1f), Next(random, -0.1f, 0.1f), Next(random, -1f, 1f));
+            rays.Add(("look-ahead " + i, origin, direction, Next(random, 1.5f, 3.5f), i % 5 == 0 ? ~0 : Platform.Physics.DefaultRaycastLayers));
+        }
+
+        return rays;
+    }
+
     private static List<string> Cast(List<(string Name, Vector3 Origin, Vector3 Direction, float Reach, int Mask)> rays) =>
         rays.Select(r => Describe(r.Name, Platform.Physics.Raycast(new Ray(r.Origin, r.Direction), out var hit, r.Reach, r.Mask), hit)).ToList();
 
@@ -173,7 +275,20 @@ public class RayGridTests
         private readonly List<Collider> colliders = new();
         private readonly List<GameObject> carriers = new();
 
+        // Where a crowd is kept: at the origin, untransformed, until it is shaken.
+        private readonly GameObject pen = new("pen");
+
         public List<GameObject> Shapes { get; } = new();
+
+        /// <summary>Where the shapes are, which is not where their transforms are for a shape set off its centre.</summary>
+        public List<Vector3> Spots() => colliders.Select(c => c.WorldBounds.Center).ToList();
+
+        /// <summary>Scales the pen, moves it and puts it back as it was, round by round.</summary>
+        public void ShakePen(int round)
+        {
+            pen.Transform.LocalScale = round % 4 == 1 ? new Vector3(1.5f) : Vector3.One;
+            pen.Transform.Position = round % 4 == 2 ? new Vector3(3f, 0f, -2f) : Vector3.Zero;
+        }
 
         public static Field Scatter(System.Random random, int count)
         {
@@ -193,7 +308,7 @@ public class RayGridTests
             return field;
         }
 
-        /// <summary>What the scan of every collider in registration order meets: the nearest hit, and the first registered on a tie.</summary>
+        /// <summary>What a scan of every collider meets: the nearest hit, and the first registered on a tie.</summary>
         public List<string> Scan(List<(string Name, Vector3 Origin, Vector3 Direction, float Reach, int Mask)> rays)
         {
             var results = new List<string>();
@@ -211,7 +326,8 @@ public class RayGridTests
                         continue;
                     }
 
-                    if (RayIntersection.Test(collider.GetWorldShape(), ray, best, out float distance, out var n) && (nearest is null || distance < best))
+                    if (RayIntersection.Test(collider.GetWorldShape(), ray, reach, out float distance, out var n)
+                        && (nearest is null || distance < best || (distance == best && collider.Slot < nearest.Slot)))
                     {
                         (nearest, best, normal) = (collider, distance, n);
                     }
@@ -225,10 +341,13 @@ public class RayGridTests
             return results;
         }
 
-        /// <summary>Moves, teleports, resizes, turns, switches, relayers and reparents a good share of the field, and carries some shapes with their parents.</summary>
-        public void Stir(System.Random random)
+        /// <summary>
+        /// Moves, teleports, resizes, turns, switches, relayers, reparents and, when asked, destroys a good
+        /// share of the field, and carries some shapes with their parents.
+        /// </summary>
+        public void Stir(System.Random random, bool destroying = false)
         {
-            foreach (var shape in Shapes)
+            foreach (var shape in Shapes.ToList())
             {
                 switch (random.Next(10))
                 {
@@ -255,6 +374,14 @@ public class RayGridTests
                         break;
                     case 7:
                         shape.Transform.SetParent(shape.Transform.Parent is null ? carriers[random.Next(carriers.Count)].Transform : null);
+                        break;
+                    case 8:
+                        shape.Transform.SetParent(shape.Transform.Parent == pen.Transform ? null : pen.Transform);
+                        break;
+                    case 9 when destroying && random.Next(4) == 0:
+                        GameObject.Destroy(shape);
+                        Shapes.Remove(shape);
+                        colliders.Remove(shape.GetComponent<Collider>()!);
                         break;
                 }
             }
@@ -290,7 +417,7 @@ public class RayGridTests
                     break;
             }
 
-            collider.Center = new Vector3(Next(random, -1f, 1f), 0f, Next(random, -1f, 1f));
+            collider.Center = new Vector3(Next(random, -2.5f, 2.5f), Next(random, -1f, 1f), Next(random, -2.5f, 2.5f));
         }
 
         private void Add(System.Random random, int i)
@@ -313,6 +440,10 @@ public class RayGridTests
             if (i % 17 == 0)
             {
                 shape.Transform.SetParent(carriers[i % carriers.Count].Transform);
+            }
+            else if (i % 4 == 1)
+            {
+                shape.Transform.SetParent(pen.Transform);
             }
 
             colliders.Add(shape.GetComponent<Collider>()!);
