@@ -14,6 +14,16 @@ public class ParkedPoolTests
     [InlineData(true)]
     public void A_parked_pool_turning_live_joins_and_steps_without_allocating(bool parkedBeforeItsCollider)
     {
+        // A rehearsal in an engine of its own first: what the runtime makes once a process on this
+        // path (comparers, sort helpers, its own tables) is made there, whichever test classes ran before.
+        JoinCost(parkedBeforeItsCollider);
+
+        Assert.Equal(0, JoinCost(parkedBeforeItsCollider));
+    }
+
+    /// <summary>Bytes allocated while a pool parked at set-up turns live and steps twice, in a fresh engine.</summary>
+    private static long JoinCost(bool parkedBeforeItsCollider)
+    {
         using var test = new TestEngine();
 
         // One packed block of 1100 places, each touching its neighbours a little: every eleventh is
@@ -52,8 +62,9 @@ public class ParkedPoolTests
 
         physics.Step(FrameClock.FixedStep);
         physics.Step(FrameClock.FixedStep);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1100, physics.BodyCount);
+        return allocated;
     }
 }
