@@ -69,6 +69,12 @@ public sealed class GameObject
     /// <summary>How many of the components, destroyed ones left out, hear this object's renderers come into or drop out of view.</summary>
     internal int VisibilityListeners { get; private set; }
 
+    /// <summary>
+    /// Every hook of the components added so far. It stays set when a component goes, so a hook not
+    /// in it is heard by none of them: contacts pass such an object by without walking its components.
+    /// </summary>
+    internal Hooks HeardHooks { get; private set; }
+
     /// <summary>The components as the list they are kept in, for the engine's hot loops: through the interface every count and item is a call.</summary>
     internal List<Component> ComponentList => components;
 
@@ -143,6 +149,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        HeardHooks |= component.Hooks;
         if (component.ListensForVisibility && ++VisibilityListeners == 1)
         {
             Engine.Current.Rendering.ListenersChanged();
@@ -421,6 +428,7 @@ public sealed class GameObject
         IsDestroyed = false;
         IsDestroyPending = false;
         VisibilityListeners = 0;
+        HeardHooks = Hooks.None;
         RecyclesClones = false;
         ClonedFrom = null;
         SceneOrder = 0;

@@ -25,6 +25,9 @@ internal sealed class BroadPhaseGrid
 
     private const int MinTableCells = 4096;
 
+    /// <summary>Partner runs longer than this (a fence's crowd, over many cells) are put in order by marks, not by insertion.</summary>
+    private const int LongRun = 32;
+
     private static readonly CellRange Empty = new(0, 0, -1, -1);
 
     private readonly List<int> oversized = new();
@@ -34,6 +37,9 @@ internal sealed class BroadPhaseGrid
     private int[] cellStarts = new int[64];
     private readonly CellEntries cellItems = new();
     private int[] run = new int[64];
+
+    // One bit per box, all clear between uses.
+    private ulong[] partnerMarks = new ulong[1];
     private int count;
     private int reservedBoxes;
     private float cellSize = float.NaN;
@@ -62,6 +68,7 @@ internal sealed class BroadPhaseGrid
             Array.Resize(ref maxs, size);
             Array.Resize(ref ranges, size);
             Fit(ref run, size);
+            Fit(ref partnerMarks, (size + 63) / 64);
         }
 
         reservedBoxes = Math.Max(reservedBoxes, boxes);
@@ -203,8 +210,39 @@ internal sealed class BroadPhaseGrid
         }
 
         var partners = run.AsSpan(run.Length - found);
-        SortRun(partners);
+        if (partners.Length > LongRun)
+        {
+            SortByMarks(partners);
+        }
+        else
+        {
+            SortRun(partners);
+        }
+
         return partners;
+    }
+
+    /// <summary>Puts distinct box numbers in order with a counting pass: each marked on one bit, read back word by word.</summary>
+    private void SortByMarks(Span<int> items)
+    {
+        int lowest = int.MaxValue, highest = -1;
+        foreach (int item in items)
+        {
+            partnerMarks[item >> 6] |= 1UL << item;
+            lowest = Math.Min(lowest, item);
+            highest = Math.Max(highest, item);
+        }
+
+        int next = 0;
+        for (int word = lowest >> 6; word <= highest >> 6; word++)
+        {
+            for (ulong bits = partnerMarks[word]; bits != 0; bits &= bits - 1)
+            {
+                items[next++] = (word << 6) + BitOperations.TrailingZeroCount(bits);
+            }
+
+            partnerMarks[word] = 0;
+        }
     }
 
     private static void SortRun(Span<int> items)

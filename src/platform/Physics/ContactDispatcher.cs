@@ -36,6 +36,11 @@ internal static class ContactDispatcher
     private static void Deliver(Collider self, Collider other, Hooks hook, ref Collision? collision)
     {
         var target = self.GameObject;
+        if ((target.HeardHooks & hook) == 0)
+        {
+            return;
+        }
+
         var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {

@@ -17,6 +17,9 @@ internal sealed class StepSnapshot
     private ColliderState[] colliders = new ColliderState[64];
     private WorldShape[] shapes = new WorldShape[64];
     private int[] nextInBody = new int[64];
+
+    // One bit per collider, all clear between uses.
+    private ulong[] shovedMarks = new ulong[1];
     private BodyState[] bodies = new BodyState[64];
     private int bodyCount;
     private int stamp;
@@ -37,6 +40,7 @@ internal sealed class StepSnapshot
             Array.Resize(ref colliders, size);
             Array.Resize(ref shapes, size);
             Array.Resize(ref nextInBody, size);
+            Array.Resize(ref shovedMarks, (size + 63) / 64);
         }
 
         if (bodies.Length < count)
@@ -171,19 +175,33 @@ internal sealed class StepSnapshot
     /// <summary>Every body noted past the anchors' reach in this step, in no particular order; a body there now is among them.</summary>
     public ReadOnlySpan<int> BodiesShovedFar => CollectionsMarshal.AsSpan(shovedFar);
 
-    /// <summary>The colliders, in order, of every body noted past the anchors' reach in this step.</summary>
+    /// <summary>
+    /// The colliders, in order, of every body noted past the anchors' reach in this step: marked on
+    /// one bit each and read back word by word, a counting pass where a sort would compare.
+    /// </summary>
     public void CollidersShovedFar(List<int> found)
     {
         found.Clear();
+        int lowest = int.MaxValue, highest = -1;
         foreach (int body in shovedFar)
         {
             for (int i = bodies[body].FirstCollider; i >= 0; i = nextInBody[i])
             {
-                found.Add(i);
+                shovedMarks[i >> 6] |= 1UL << i;
+                lowest = Math.Min(lowest, i);
+                highest = Math.Max(highest, i);
             }
         }
 
-        found.Sort();
+        for (int word = lowest >> 6; word <= highest >> 6; word++)
+        {
+            for (ulong bits = shovedMarks[word]; bits != 0; bits &= bits - 1)
+            {
+                found.Add((word << 6) + BitOperations.TrailingZeroCount(bits));
+            }
+
+            shovedMarks[word] = 0;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

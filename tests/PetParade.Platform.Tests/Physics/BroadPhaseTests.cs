@@ -23,6 +23,13 @@ public class BroadPhaseTests
             boxes.Add(new Bounds(center, size));
         }
 
+        // A fence with a crowd along it, numbered after it: more partners than one box usually has.
+        boxes.Add(new Bounds(new Vector3(0f, 0f, 30f), new Vector3(100f, 1f, 1f)));
+        for (int i = 0; i < 60; i++)
+        {
+            boxes.Add(new Bounds(new Vector3(-45f + (i * 1.5f), 0f, 30.4f + Next(random, 0f, 0.3f)), new Vector3(0.5f)));
+        }
+
         var grid = new BroadPhaseGrid();
         var found = new List<long>();
         var near = new List<int>();
