@@ -73,7 +73,6 @@ internal sealed class GpuMeshCache : IDisposable
         }
     }
 
-    /// <summary>Only the vertices the slot uses go up, welded where the flat shading allows (see <see cref="FlatCornerWeld"/>).</summary>
     /// <summary>Whether every vertex the slot's triangles use is fully opaque (vertices without colours are white).</summary>
     internal static bool OpaqueVertices(EngineMesh mesh, int subMesh)
     {
@@ -93,6 +92,7 @@ internal sealed class GpuMeshCache : IDisposable
         return true;
     }
 
+    /// <summary>Only the vertices the slot uses go up, welded where the flat shading allows (see <see cref="FlatCornerWeld"/>).</summary>
     private static Raylib_cs.Mesh[] Upload(EngineMesh mesh, int subMesh)
     {
         var triangles = (int[])mesh.GetIndices(subMesh).Clone();
