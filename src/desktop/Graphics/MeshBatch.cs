@@ -31,6 +31,12 @@ public sealed unsafe class MeshBatch
 
     public Mesh Mesh => mesh;
 
+    /// <summary>
+    /// Every instance covers what is behind it (opaque tints and vertex colours), so it may be drawn
+    /// without blending: an opaque fragment blended over the screen comes out as itself.
+    /// </summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Instances waiting for the next <see cref="Flush"/>.</summary>
     public int Count => count;
 

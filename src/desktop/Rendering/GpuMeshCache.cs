@@ -24,7 +24,7 @@ internal sealed class GpuMeshCache : IDisposable
         long key = ((long)mesh.Id << 32) | (uint)subMesh;
         if (!entries.TryGetValue(key, out var entry))
         {
-            entry = new GpuSubMesh(Upload(mesh, subMesh), shader);
+            entry = new GpuSubMesh(Upload(mesh, subMesh), shader, OpaqueVertices(mesh, subMesh));
             entries.Add(key, entry);
         }
 
@@ -71,6 +71,25 @@ internal sealed class GpuMeshCache : IDisposable
         {
             Raylib.UnloadMesh(part);
         }
+    }
+
+    /// <summary>Whether every vertex the slot's triangles use is fully opaque (vertices without colours are white).</summary>
+    internal static bool OpaqueVertices(EngineMesh mesh, int subMesh)
+    {
+        if (mesh.Colors is not { } colors)
+        {
+            return true;
+        }
+
+        foreach (int vertex in mesh.GetIndices(subMesh))
+        {
+            if (RaylibColors.From(colors[vertex]).A != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Only the vertices the slot uses go up, welded where the flat shading allows (see <see cref="FlatCornerWeld"/>).</summary>

@@ -9,14 +9,15 @@ namespace PetParade.Desktop.Rendering;
 /// </summary>
 internal sealed class GpuSubMesh
 {
-    public GpuSubMesh(RlMesh[] parts, InstancedLitShader shader)
+    /// <param name="opaqueVertices">Every vertex of the slot is fully opaque, so its solid instances cover what is behind them.</param>
+    public GpuSubMesh(RlMesh[] parts, InstancedLitShader shader, bool opaqueVertices)
     {
         Parts = parts;
         Solid = new MeshBatch[parts.Length];
         SeeThrough = new MeshBatch[parts.Length];
         for (int i = 0; i < parts.Length; i++)
         {
-            Solid[i] = new MeshBatch(parts[i], shader, initialCapacity: 16);
+            Solid[i] = new MeshBatch(parts[i], shader, initialCapacity: 16) { Opaque = opaqueVertices };
             SeeThrough[i] = new MeshBatch(parts[i], shader, initialCapacity: 4);
         }
     }

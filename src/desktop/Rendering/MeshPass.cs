@@ -42,11 +42,7 @@ internal sealed class MeshPass
     /// <summary>Draws what the batches hold: solid first, then see-through over it.</summary>
     public void Flush()
     {
-        for (int i = 0; i < solid.Count; i++)
-        {
-            solid[i].Flush();
-        }
-
+        FlushSolid();
         if (seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -60,6 +56,43 @@ internal sealed class MeshPass
 
         solid.Clear();
         seeThrough.Clear();
+    }
+
+    /// <summary>
+    /// Opaque batches go without blending: the same pixels, without the rasteriser reading the
+    /// screen under every fragment. Blending is on again afterwards, as everything else expects.
+    /// </summary>
+    private void FlushSolid()
+    {
+        bool blending = true;
+        for (int i = 0; i < solid.Count; i++)
+        {
+            var batch = solid[i];
+            if (batch.Opaque == blending)
+            {
+                blending = !batch.Opaque;
+                SetBlending(blending);
+            }
+
+            batch.Flush();
+        }
+
+        if (!blending)
+        {
+            SetBlending(true);
+        }
+    }
+
+    private static void SetBlending(bool on)
+    {
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
     }
 
     private void AddRenderer(ModelRenderer renderer, PetParade.Platform.Mesh mesh, int frame)

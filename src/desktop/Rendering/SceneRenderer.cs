@@ -98,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
 
         if (cameras.Count == 0)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            ScreenClear.Everything(Raylib_cs.Color.Black);
         }
 
         for (int i = 0; i < cameras.Count; i++)
@@ -106,7 +106,7 @@ public sealed class SceneRenderer : IDisposable
             // Only the first camera clears the screen; later ones draw over it.
             if (i == 0)
             {
-                Raylib.ClearBackground(RaylibColors.From(cameras[0].ClearColor));
+                ScreenClear.Everything(RaylibColors.From(cameras[0].ClearColor));
             }
             else
             {

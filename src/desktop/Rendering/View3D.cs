@@ -1,3 +1,4 @@
+using PetParade.Desktop.Graphics;
 using Raylib_cs;
 
 namespace PetParade.Desktop.Rendering;
@@ -41,12 +42,10 @@ internal static class View3D
 
     public static void End() => Raylib.EndMode3D();
 
-    /// <summary>Clears depth and keeps the colour: glClear honours the colour mask.</summary>
+    /// <summary>Clears depth and keeps the colour.</summary>
     public static void ClearDepth()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        ScreenClear.Depth();
     }
 }

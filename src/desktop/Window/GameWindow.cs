@@ -50,6 +50,7 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("a window is open already: raylib has only one");
         }
 
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags(options));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
