@@ -203,11 +203,7 @@ public class RecycleTests
         using var test = new TestEngine();
 
         // The engine's own lists grow to the largest tree first, from a tree woken into the scene, not cloned.
-        var warm = MarkedTree("warm", sizes[^1]);
-        test.Engine.Objects.MoveTree(warm, test.Engine.Objects.ActiveScene);
-        test.Step();
-        GameObject.Destroy(warm);
-        test.Step();
+        GrowSceneListsTo(test, sizes[^1]);
 
         var templates = new Queue<GameObject>();
         foreach (int parts in sizes)
@@ -244,11 +240,7 @@ public class RecycleTests
         using var test = new TestEngine();
 
         // The scene's own lists grow to the largest tree first, from parts that neither start nor update.
-        var warm = MarkedTree("warm", sizes[^1]);
-        test.Engine.Objects.MoveTree(warm, test.Engine.Objects.ActiveScene);
-        test.Step();
-        GameObject.Destroy(warm);
-        test.Step();
+        GrowSceneListsTo(test, sizes[^1]);
 
         var templates = new Queue<GameObject>();
         foreach (int parts in sizes)
@@ -542,6 +534,16 @@ public class RecycleTests
         model.Material = Paint;
         template.CreateChild("burst").AddComponent<ParticleEmitter>().BurstCount = sparks;
         return template;
+    }
+
+    /// <summary>Wakes an inert tree of <paramref name="parts"/> into the scene and ends it, so the scene's lists have held that many.</summary>
+    private static void GrowSceneListsTo(TestEngine test, int parts)
+    {
+        var warm = MarkedTree("warm", parts);
+        test.Engine.Objects.MoveTree(warm, test.Engine.Objects.ActiveScene);
+        test.Step();
+        GameObject.Destroy(warm);
+        test.Step();
     }
 
     private static GameObject MarkedTree(string name, int parts)
