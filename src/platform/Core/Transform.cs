@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace PetParade.Platform;
@@ -408,13 +409,19 @@ public sealed class Transform
         MarkDirty();
     }
 
+    // The clean case is the common one (a container asked whether it is untransformed, a pet's
+    // leader read by every pet): it inlines, and only a marked transform pays for the call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!worldDirty)
+        if (worldDirty)
         {
-            return;
+            Rebuild();
         }
+    }
 
+    private void Rebuild()
+    {
         if (!localMatrixKnown)
         {
             localMatrix = LocalMatrix();
