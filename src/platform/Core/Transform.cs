@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace PetParade.Platform;
 
@@ -33,6 +34,11 @@ public sealed class Transform
     // one alone: it is kept here between moves without building the matrix.
     private bool flatRotationKnown;
     private Quaternion flatRotation;
+
+    // The value the local rotation was last set from, while it still holds: a pet copies its
+    // leader's heading every frame, and the same value needs no new normalising.
+    private bool rotationSourceKnown;
+    private Quaternion rotationSource;
 
     internal Transform(GameObject gameObject)
     {
@@ -69,7 +75,8 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            LocalChanged();
+            localMatrixKnown = false;
+            MarkMoved();
         }
     }
 
@@ -78,7 +85,16 @@ public sealed class Transform
         get => localRotation;
         set
         {
+            // Set again to the value it holds, it keeps its matrix and flat rotation, yet still counts as a move.
+            if (rotationSourceKnown && SameBits(value, rotationSource))
+            {
+                MarkMoved();
+                return;
+            }
+
             localRotation = Quaternion.Normalize(value);
+            rotationSource = value;
+            rotationSourceKnown = true;
             LocalChanged();
         }
     }
@@ -343,6 +359,8 @@ public sealed class Transform
         untransformed = true;
         flatRotationKnown = false;
         flatRotation = default;
+        rotationSourceKnown = false;
+        rotationSource = default;
     }
 
     internal void CopyLocalPose(Transform source)
@@ -350,6 +368,7 @@ public sealed class Transform
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
+        rotationSourceKnown = false;
         LocalChanged();
     }
 
@@ -359,6 +378,7 @@ public sealed class Transform
     /// </summary>
     private bool IsUntransformed
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             Refresh();
@@ -370,7 +390,11 @@ public sealed class Transform
     /// Whether the world position and rotation follow from the local ones alone. Adding zero to the
     /// local position gives the matrix's translation to the bit, positive zeros included.
     /// </summary>
-    private bool IsFlat => Parent is null || Parent.IsUntransformed;
+    private bool IsFlat
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Parent is null || Parent.IsUntransformed;
+    }
 
     private Quaternion FlatRotation()
     {
@@ -383,9 +407,16 @@ public sealed class Transform
         return flatRotation;
     }
 
+    /// <summary>This or an ancestor changed in a way that may turn it.</summary>
     private void MarkDirty()
     {
         flatRotationKnown = false;
+        MarkMoved();
+    }
+
+    /// <summary>Marks this and what hangs on it; its own flat rotation stands (a move that does not turn it).</summary>
+    private void MarkMoved()
+    {
         if (worldDirty)
         {
             return;
@@ -481,6 +512,8 @@ public sealed class Transform
         m.M43 = localPosition.Z + 0f;
         return m;
     }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
 }
