@@ -396,15 +396,21 @@ public sealed class Transform
         get => Parent is null || Parent.IsUntransformed;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Quaternion FlatRotation()
     {
         if (!flatRotationKnown)
         {
-            flatRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
-            flatRotationKnown = true;
+            KnowFlatRotation();
         }
 
         return flatRotation;
+    }
+
+    private void KnowFlatRotation()
+    {
+        flatRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        flatRotationKnown = true;
     }
 
     /// <summary>This or an ancestor changed in a way that may turn it.</summary>
@@ -479,13 +485,17 @@ public sealed class Transform
     }
 
     /// <summary>World rotation of a refreshed transform, whose ancestors are refreshed too.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void KnowWorldPose()
     {
-        if (worldPoseKnown)
+        if (!worldPoseKnown)
         {
-            return;
+            WorkOutWorldRotation();
         }
+    }
 
+    private void WorkOutWorldRotation()
+    {
         worldRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
         worldPoseKnown = true;
     }
