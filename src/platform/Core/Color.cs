@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace PetParade.Platform;
 
 /// <summary>An RGBA colour with components from 0 to 1.</summary>
@@ -16,6 +18,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    // Called for every live particle every frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Mathf.Clamp01(t);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PetParade.Platform;
 
@@ -42,7 +43,12 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && Awoken && GameObject.ActiveInHierarchy && !IsDestroyed;
+    // Asked for every listed component every frame before its hook runs.
+    public bool IsActiveAndEnabled
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => enabled && Awoken && GameObject.ActiveInHierarchy && !IsDestroyed;
+    }
 
     public bool IsDestroyed { get; internal set; }
 
@@ -180,31 +186,31 @@ public abstract class Component
 
     // The engine's doors to the protected hooks. A hook that throws is reported and that call
     // skipped, so one faulty behaviour never stops the frame.
-    internal void RunAwake() => Contain(Calls.Awake, nameof(Awake));
+    internal void RunAwake() => Contain<Hook.Awake>(nameof(Awake));
 
-    internal void RunOnEnable() => Contain(Calls.OnEnable, nameof(OnEnable));
+    internal void RunOnEnable() => Contain<Hook.OnEnable>(nameof(OnEnable));
 
-    internal void RunStart() => Contain(Calls.Start, nameof(Start));
+    internal void RunStart() => Contain<Hook.Start>(nameof(Start));
 
-    internal void RunFixedUpdate() => Contain(Calls.FixedUpdate, nameof(FixedUpdate));
+    internal void RunFixedUpdate() => Contain<Hook.FixedUpdate>(nameof(FixedUpdate));
 
-    internal void RunUpdate() => Contain(Calls.Update, nameof(Update));
+    internal void RunUpdate() => Contain<Hook.Update>(nameof(Update));
 
-    internal void RunLateUpdate() => Contain(Calls.LateUpdate, nameof(LateUpdate));
+    internal void RunLateUpdate() => Contain<Hook.LateUpdate>(nameof(LateUpdate));
 
-    internal void RunCollisionEnter(Collision collision) => Contain(Calls.OnCollisionEnter, collision, nameof(OnCollisionEnter));
+    internal void RunCollisionEnter(Collision collision) => Contain<Hook.OnCollisionEnter, Collision>(collision, nameof(OnCollisionEnter));
 
-    internal void RunTriggerEnter(Collider other) => Contain(Calls.OnTriggerEnter, other, nameof(OnTriggerEnter));
+    internal void RunTriggerEnter(Collider other) => Contain<Hook.OnTriggerEnter, Collider>(other, nameof(OnTriggerEnter));
 
-    internal void RunTriggerStay(Collider other) => Contain(Calls.OnTriggerStay, other, nameof(OnTriggerStay));
+    internal void RunTriggerStay(Collider other) => Contain<Hook.OnTriggerStay, Collider>(other, nameof(OnTriggerStay));
 
-    internal void RunBecameVisible() => Contain(Calls.OnBecameVisible, nameof(OnBecameVisible));
+    internal void RunBecameVisible() => Contain<Hook.OnBecameVisible>(nameof(OnBecameVisible));
 
-    internal void RunBecameInvisible() => Contain(Calls.OnBecameInvisible, nameof(OnBecameInvisible));
+    internal void RunBecameInvisible() => Contain<Hook.OnBecameInvisible>(nameof(OnBecameInvisible));
 
-    internal void RunOnDisable() => Contain(Calls.OnDisable, nameof(OnDisable));
+    internal void RunOnDisable() => Contain<Hook.OnDisable>(nameof(OnDisable));
 
-    internal void RunOnDestroy() => Contain(Calls.OnDestroy, nameof(OnDestroy));
+    internal void RunOnDestroy() => Contain<Hook.OnDestroy>(nameof(OnDestroy));
 
     /// <summary>Calls engine-facing code of this component; an exception is reported under <paramref name="place"/>.</summary>
     internal void Contain(Action<Component> call, string place)
@@ -219,11 +225,26 @@ public abstract class Component
         }
     }
 
-    private void Contain<T>(Action<Component, T> call, T argument, string place)
+    // Each hook is a type, so each door is compiled for its own hook: one virtual call, no delegate.
+    private void Contain<THook>(string place)
+        where THook : struct, IHookCall
     {
         try
         {
-            call(this, argument);
+            THook.Call(this);
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Faults.Report(this, place, e);
+        }
+    }
+
+    private void Contain<THook, T>(T argument, string place)
+        where THook : struct, IHookCall<T>
+    {
+        try
+        {
+            THook.Call(this, argument);
         }
         catch (Exception e)
         {
@@ -234,25 +255,81 @@ public abstract class Component
     [DoesNotReturn]
     private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    /// <summary>
-    /// Every hook's call, made together with the first hook any component runs. A static lambda's
-    /// delegate is otherwise made at its own first call: the first object with an OnDestroy to end
-    /// in a process would make one mid-match.
-    /// </summary>
-    private static class Calls
+    private interface IHookCall
     {
-        public static readonly Action<Component> Awake = static c => c.Awake();
-        public static readonly Action<Component> OnEnable = static c => c.OnEnable();
-        public static readonly Action<Component> Start = static c => c.Start();
-        public static readonly Action<Component> FixedUpdate = static c => c.FixedUpdate();
-        public static readonly Action<Component> Update = static c => c.Update();
-        public static readonly Action<Component> LateUpdate = static c => c.LateUpdate();
-        public static readonly Action<Component, Collision> OnCollisionEnter = static (c, x) => c.OnCollisionEnter(x);
-        public static readonly Action<Component, Collider> OnTriggerEnter = static (c, x) => c.OnTriggerEnter(x);
-        public static readonly Action<Component, Collider> OnTriggerStay = static (c, x) => c.OnTriggerStay(x);
-        public static readonly Action<Component> OnBecameVisible = static c => c.OnBecameVisible();
-        public static readonly Action<Component> OnBecameInvisible = static c => c.OnBecameInvisible();
-        public static readonly Action<Component> OnDisable = static c => c.OnDisable();
-        public static readonly Action<Component> OnDestroy = static c => c.OnDestroy();
+        static abstract void Call(Component component);
+    }
+
+    private interface IHookCall<T>
+    {
+        static abstract void Call(Component component, T argument);
+    }
+
+    private static class Hook
+    {
+        public struct Awake : IHookCall
+        {
+            public static void Call(Component component) => component.Awake();
+        }
+
+        public struct OnEnable : IHookCall
+        {
+            public static void Call(Component component) => component.OnEnable();
+        }
+
+        public struct Start : IHookCall
+        {
+            public static void Call(Component component) => component.Start();
+        }
+
+        public struct FixedUpdate : IHookCall
+        {
+            public static void Call(Component component) => component.FixedUpdate();
+        }
+
+        public struct Update : IHookCall
+        {
+            public static void Call(Component component) => component.Update();
+        }
+
+        public struct LateUpdate : IHookCall
+        {
+            public static void Call(Component component) => component.LateUpdate();
+        }
+
+        public struct OnCollisionEnter : IHookCall<Collision>
+        {
+            public static void Call(Component component, Collision argument) => component.OnCollisionEnter(argument);
+        }
+
+        public struct OnTriggerEnter : IHookCall<Collider>
+        {
+            public static void Call(Component component, Collider argument) => component.OnTriggerEnter(argument);
+        }
+
+        public struct OnTriggerStay : IHookCall<Collider>
+        {
+            public static void Call(Component component, Collider argument) => component.OnTriggerStay(argument);
+        }
+
+        public struct OnBecameVisible : IHookCall
+        {
+            public static void Call(Component component) => component.OnBecameVisible();
+        }
+
+        public struct OnBecameInvisible : IHookCall
+        {
+            public static void Call(Component component) => component.OnBecameInvisible();
+        }
+
+        public struct OnDisable : IHookCall
+        {
+            public static void Call(Component component) => component.OnDisable();
+        }
+
+        public struct OnDestroy : IHookCall
+        {
+            public static void Call(Component component) => component.OnDestroy();
+        }
     }
 }

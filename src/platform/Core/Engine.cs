@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace PetParade.Platform;
 
 /// <summary>
@@ -32,7 +34,7 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>The engine running on this thread (each test thread may run its own).</summary>
-    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
+    public static Engine Current => current ?? NoEngine();
 
     public static Engine? CurrentOrNull => current;
 
@@ -81,6 +83,10 @@ public sealed class Engine : IDisposable
     public DateTime Today() => today();
 
     public void MakeCurrent() => current = this;
+
+    // The throw lives apart so that the look-up, made by every clock and physics read, inlines.
+    [DoesNotReturn]
+    private static Engine NoEngine() => throw new InvalidOperationException("No engine is running on this thread.");
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds (clamped to 0.1).</summary>
     public void Step(float realDelta)

@@ -8,7 +8,14 @@ public static class Time
     private static FrameClock Clock => Engine.Current.Clock;
 
     /// <summary>Scaled seconds since the last frame; the fixed step inside FixedUpdate; 0 while frozen.</summary>
-    public static float DeltaTime => Clock.InFixedStep ? FixedDeltaTime : Clock.DeltaTime;
+    public static float DeltaTime
+    {
+        get
+        {
+            var clock = Clock;
+            return clock.InFixedStep ? FixedDeltaTime : clock.DeltaTime;
+        }
+    }
 
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 

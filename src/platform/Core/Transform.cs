@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace PetParade.Platform;
 
@@ -32,6 +34,11 @@ public sealed class Transform
     // one alone: it is kept here between moves without building the matrix.
     private bool flatRotationKnown;
     private Quaternion flatRotation;
+
+    // The value the local rotation was last set from, while it still holds: a pet copies its
+    // leader's heading every frame, and the same value needs no new normalising.
+    private bool rotationSourceKnown;
+    private Quaternion rotationSource;
 
     internal Transform(GameObject gameObject)
     {
@@ -68,7 +75,8 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            LocalChanged();
+            localMatrixKnown = false;
+            MarkMoved();
         }
     }
 
@@ -77,7 +85,16 @@ public sealed class Transform
         get => localRotation;
         set
         {
+            // Set again to the value it holds, it keeps its matrix and flat rotation, yet still counts as a move.
+            if (rotationSourceKnown && SameBits(value, rotationSource))
+            {
+                MarkMoved();
+                return;
+            }
+
             localRotation = Quaternion.Normalize(value);
+            rotationSource = value;
+            rotationSourceKnown = true;
             LocalChanged();
         }
     }
@@ -342,6 +359,8 @@ public sealed class Transform
         untransformed = true;
         flatRotationKnown = false;
         flatRotation = default;
+        rotationSourceKnown = false;
+        rotationSource = default;
     }
 
     internal void CopyLocalPose(Transform source)
@@ -349,6 +368,7 @@ public sealed class Transform
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
+        rotationSourceKnown = false;
         LocalChanged();
     }
 
@@ -358,6 +378,7 @@ public sealed class Transform
     /// </summary>
     private bool IsUntransformed
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             Refresh();
@@ -369,22 +390,39 @@ public sealed class Transform
     /// Whether the world position and rotation follow from the local ones alone. Adding zero to the
     /// local position gives the matrix's translation to the bit, positive zeros included.
     /// </summary>
-    private bool IsFlat => Parent is null || Parent.IsUntransformed;
+    private bool IsFlat
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Parent is null || Parent.IsUntransformed;
+    }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Quaternion FlatRotation()
     {
         if (!flatRotationKnown)
         {
-            flatRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
-            flatRotationKnown = true;
+            KnowFlatRotation();
         }
 
         return flatRotation;
     }
 
+    private void KnowFlatRotation()
+    {
+        flatRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        flatRotationKnown = true;
+    }
+
+    /// <summary>This or an ancestor changed in a way that may turn it.</summary>
     private void MarkDirty()
     {
         flatRotationKnown = false;
+        MarkMoved();
+    }
+
+    /// <summary>Marks this and what hangs on it; its own flat rotation stands (a move that does not turn it).</summary>
+    private void MarkMoved()
+    {
         if (worldDirty)
         {
             return;
@@ -408,13 +446,19 @@ public sealed class Transform
         MarkDirty();
     }
 
+    // The clean case is the common one (a container asked whether it is untransformed, a pet's
+    // leader read by every pet): it inlines, and only a marked transform pays for the call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!worldDirty)
+        if (worldDirty)
         {
-            return;
+            Rebuild();
         }
+    }
 
+    private void Rebuild()
+    {
         if (!localMatrixKnown)
         {
             localMatrix = LocalMatrix();
@@ -441,13 +485,17 @@ public sealed class Transform
     }
 
     /// <summary>World rotation of a refreshed transform, whose ancestors are refreshed too.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void KnowWorldPose()
     {
-        if (worldPoseKnown)
+        if (!worldPoseKnown)
         {
-            return;
+            WorkOutWorldRotation();
         }
+    }
 
+    private void WorkOutWorldRotation()
+    {
         worldRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
         worldPoseKnown = true;
     }
@@ -474,6 +522,8 @@ public sealed class Transform
         m.M43 = localPosition.Z + 0f;
         return m;
     }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
 }

@@ -177,6 +177,8 @@ public sealed class ParticleEmitter : Component
     {
         float lifetime = MathF.Max(Lifetime, 1e-6f);
         var gravity = Gravity;
+        var startColor = StartColor;
+        var endColor = EndColor;
         for (int i = liveCount - 1; i >= 0; i--)
         {
             ref var particle = ref pool[i];
@@ -190,7 +192,7 @@ public sealed class ParticleEmitter : Component
             particle.Velocity += gravity * dt;
             particle.Position += particle.Velocity * dt;
             float t = particle.Age / lifetime;
-            particle.Color = Color.Lerp(StartColor, EndColor, t);
+            particle.Color = Color.Lerp(startColor, endColor, t);
             particle.Size = Mathf.Lerp(StartSize, EndSize, t);
         }
     }

@@ -172,6 +172,44 @@ public class TransformTests
         AssertNear(pet.TransformPoint(new(0f, 0.5f, 0f)), body.Position);
     }
 
+    /// <summary>A pet copies its leader's heading every frame; the same value set again must read as a fresh set would.</summary>
+    [Fact]
+    public void A_rotation_set_again_reads_the_bits_of_a_fresh_set_and_still_moves_what_hangs_on_it()
+    {
+        using var test = new TestEngine();
+        var container = new GameObject("pets").Transform;
+        var pet = container.GameObject.CreateChild("pet").Transform;
+        var body = pet.GameObject.CreateChild("body").Transform;
+        body.LocalPosition = new(0f, 0f, 1f);
+        var heading = new Quaternion(0f, 0.3f, 0f, 0.9f);
+
+        pet.Rotation = heading;
+        var fresh = pet.Rotation;
+        pet.Position = new(2f, 0f, 0f);
+        pet.Rotation = heading;
+        Assert.Equal(QuaternionBits(fresh), QuaternionBits(pet.Rotation));
+        AssertNear(new Vector3(2f, 0f, 0f) + Vector3.Transform(Vector3.UnitZ, fresh), body.Position);
+
+        // Equal as numbers but not as bits: a negative zero normalises to a negative zero.
+        pet.Rotation = new Quaternion(-0f, 0.3f, 0f, 0.9f);
+        Assert.Equal(QuaternionBits(Quaternion.Normalize(new Quaternion(-0f, 0.3f, 0f, 0.9f))), QuaternionBits(pet.LocalRotation));
+
+        // A pose copied over it, as a clone's is, leaves the last set value behind.
+        var other = new GameObject("other").Transform;
+        other.Rotation = Quaternion.Identity;
+        pet.Rotation = heading;
+        pet.CopyLocalPose(other);
+        pet.Rotation = heading;
+        Assert.Equal(QuaternionBits(fresh), QuaternionBits(pet.LocalRotation));
+
+        // The container turning must reach the kept rotation of a pet set to the same value again.
+        container.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        pet.LocalRotation = heading;
+        AssertNear(Vector3.Transform(Vector3.UnitZ, container.Rotation * fresh), pet.Forward);
+    }
+
+    private static int[] QuaternionBits(Quaternion q) => [.. new[] { q.X, q.Y, q.Z, q.W }.Select(BitConverter.SingleToInt32Bits)];
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
