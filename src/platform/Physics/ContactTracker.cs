@@ -30,14 +30,14 @@ internal sealed class ContactTracker
         events.EnsureCapacity(pairs);
     }
 
-    /// <summary>Checks the sorted broad-phase <paramref name="candidates"/> at the bodies' final places.</summary>
-    public void Detect(StepSnapshot snapshot, List<long> candidates, LayerMatrix layers)
+    /// <summary>Checks the sorted broad-phase <paramref name="candidates"/>, of the <paramref name="classes"/> resolution found, at the bodies' final places.</summary>
+    public void Detect(StepSnapshot snapshot, List<long> candidates, ReadOnlySpan<PairClass> classes)
     {
         (touching, touchingBefore) = (touchingBefore, touching);
         touching.Clear();
         events.Clear();
         var pairs = CollectionsMarshal.AsSpan(candidates);
-        int found = FindTouches(snapshot, pairs, layers);
+        int found = FindTouches(snapshot, pairs, classes);
         var before = CollectionsMarshal.AsSpan(touchingBefore);
         int seen = 0;
         foreach (int touch in touches.AsSpan(0, found))
@@ -65,7 +65,7 @@ internal sealed class ContactTracker
     /// many. About half the candidates touch, a coin toss the processor would guess wrong half the
     /// time, so the list grows without branching on it.
     /// </summary>
-    private int FindTouches(StepSnapshot snapshot, ReadOnlySpan<long> pairs, LayerMatrix layers)
+    private int FindTouches(StepSnapshot snapshot, ReadOnlySpan<long> pairs, ReadOnlySpan<PairClass> classes)
     {
         Fit(pairs.Length);
         ref int listed = ref MemoryMarshal.GetArrayDataReference(touches);
@@ -73,12 +73,12 @@ internal sealed class ContactTracker
         for (int k = 0; k < pairs.Length; k++)
         {
             int i = PairKey.First(pairs[k]), j = PairKey.Second(pairs[k]);
-            var kind = snapshot.Classify(i, j, layers);
+            var kind = classes[k].Kind;
             float tolerance = kind == PairKind.Solid ? PhysicsWorld.ContactOffset : 0f;
 
             // A push shifts a shape's core points alike, so colliders that began the step as spheres still are.
             bool touch = kind != PairKind.None
-                && Overlap.Touches(snapshot.ShapeOf(i), snapshot.ShapeOf(j), snapshot[i].IsSphere && snapshot[j].IsSphere, tolerance);
+                && Overlap.Touches(snapshot.ShapeOf(i), snapshot.ShapeOf(j), classes[k].Spheres, tolerance);
             Unsafe.Add(ref listed, found) = (k << KindBits) | (int)kind;
             found += Unsafe.BitCast<bool, byte>(touch);
         }

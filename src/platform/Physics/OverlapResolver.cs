@@ -20,6 +20,10 @@ internal sealed class OverlapResolver
     private readonly List<int> nearby = new();
     private readonly List<int> shoved = new();
 
+    // Each candidate's class, in the candidates' order with the late pairs merged in, so detection need not classify them again.
+    private PairClass[] classes = new PairClass[64];
+    private int classCount;
+
     // Only unmovable solids can be shoved into, so a body pushed far looks among them alone, not the crowd.
     private readonly BroadPhaseGrid anchorGrid = new();
     private readonly List<int> anchorIndices = new();
@@ -36,6 +40,9 @@ internal sealed class OverlapResolver
     /// <summary>Whether pairs of moving spheres are relaxed four at a time; off, one at a time, to the same bits.</summary>
     public bool RelaxesInWaves { get; set; } = true;
 
+    /// <summary>The class of each of the last resolved candidates, late pairs included, in their order.</summary>
+    public ReadOnlySpan<PairClass> CandidateClasses => classes.AsSpan(0, classCount);
+
     /// <summary>
     /// Makes room for this many solid pairs at once, among this many colliders. The fence re-query
     /// first runs whenever a push first shoves a body far, late in a match as often as not, so its
@@ -44,6 +51,7 @@ internal sealed class OverlapResolver
     public void Reserve(int pairs, int colliders)
     {
         movable.Reserve(pairs);
+        FitClasses(pairs + colliders);
         anchored.Reserve(pairs);
         waves.Reserve(pairs, colliders);
         shoved.EnsureCapacity(colliders);
@@ -96,7 +104,7 @@ internal sealed class OverlapResolver
 
         if (lateAnchored.Count > 0)
         {
-            MergeLatePairs(candidates);
+            MergeLatePairs(snapshot, candidates);
         }
 
         snapshot.ApplyPushes();
@@ -123,10 +131,15 @@ internal sealed class OverlapResolver
         anchored.Clear();
         lateAnchored.Clear();
         lateKeys.Clear();
-        foreach (long pair in candidates)
+        var pairs = CollectionsMarshal.AsSpan(candidates);
+        FitClasses(pairs.Length);
+        classCount = pairs.Length;
+        for (int k = 0; k < pairs.Length; k++)
         {
-            int i = PairKey.First(pair), j = PairKey.Second(pair);
-            if (snapshot.Classify(i, j, layers) == PairKind.Solid)
+            int i = PairKey.First(pairs[k]), j = PairKey.Second(pairs[k]);
+            var kind = snapshot.Classify(i, j, layers);
+            classes[k] = new PairClass(kind, snapshot[i].IsSphere & snapshot[j].IsSphere);
+            if (kind == PairKind.Solid)
             {
                 bool bothMove = snapshot[i].InverseMass > 0f && snapshot[j].InverseMass > 0f;
                 (bothMove ? movable : anchored).Add(snapshot, i, j);
@@ -186,17 +199,39 @@ internal sealed class OverlapResolver
         anchorGridFilled = true;
     }
 
-    /// <summary>Merges the pairs found after a push into the sorted candidates, from the back, so the list stays sorted.</summary>
-    private void MergeLatePairs(List<long> candidates)
+    /// <summary>Merges the pairs found after a push, all solid, into the sorted candidates and their classes, from the back, so the list stays sorted.</summary>
+    private void MergeLatePairs(StepSnapshot snapshot, List<long> candidates)
     {
         lateAnchored.Sort();
         int from = candidates.Count - 1;
         int late = lateAnchored.Count - 1;
         CollectionsMarshal.SetCount(candidates, candidates.Count + lateAnchored.Count);
         var merged = CollectionsMarshal.AsSpan(candidates);
+        FitClasses(merged.Length);
+        classCount = merged.Length;
         for (int to = merged.Length - 1; late >= 0; to--)
         {
-            merged[to] = from >= 0 && merged[from] > lateAnchored[late] ? merged[from--] : lateAnchored[late--];
+            if (from >= 0 && merged[from] > lateAnchored[late])
+            {
+                classes[to] = classes[from];
+                merged[to] = merged[from--];
+            }
+            else
+            {
+                classes[to] = new PairClass(PairKind.Solid, BothSpheres(snapshot, lateAnchored[late]));
+                merged[to] = lateAnchored[late--];
+            }
+        }
+    }
+
+    private static bool BothSpheres(StepSnapshot snapshot, long pair) => snapshot[PairKey.First(pair)].IsSphere & snapshot[PairKey.Second(pair)].IsSphere;
+
+    /// <summary>Grows the classes to hold this many, keeping those there.</summary>
+    private void FitClasses(int count)
+    {
+        if (classes.Length < count)
+        {
+            Array.Resize(ref classes, Math.Max(count, classes.Length * 2));
         }
     }
 

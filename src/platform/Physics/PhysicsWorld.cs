@@ -123,7 +123,7 @@ public sealed class PhysicsWorld
         snapshot.FillGrid(grid, PairCellSize, ContactOffset, AnchorReach);
         grid.CollectPairs(candidates);
         resolver.Resolve(snapshot, grid, candidates, layers, cellSize);
-        contacts.Detect(snapshot, candidates, layers);
+        contacts.Detect(snapshot, candidates, resolver.CandidateClasses);
         contacts.Dispatch(snapshot);
         snapshot.Release();
     }

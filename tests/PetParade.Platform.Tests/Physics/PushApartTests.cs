@@ -87,6 +87,34 @@ public class PushApartTests
         }
     }
 
+    /// <summary>
+    /// A pet beside a fence (a box) or a post (a sphere), beyond where the broad phase looks, is shoved
+    /// into it: the pair found after the shove ends touching and is reported in that same step.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pet_shoved_into_a_fence_the_pairs_missed_reports_the_touch_in_that_step(bool post)
+    {
+        using var test = new TestEngine();
+        if (post)
+        {
+            Bodies.Sphere("fence", Vector3.Zero, Motion.Static);
+        }
+        else
+        {
+            Bodies.Box("fence", Vector3.Zero, new Vector3(1f, 2f, 10f));
+        }
+
+        var pet = Bodies.Sphere("pet", new Vector3(-1.4f, 0f, 0f), radius: 0.25f);
+        Bodies.Sphere("shover", new Vector3(-1.8f, 0f, 0f), radius: 1f, mass: 100f);
+
+        test.PhysicsSteps();
+
+        Assert.True(pet.Transform.Position.X > -1f, $"the pet was not shoved: {pet.Transform.Position}");
+        Assert.Contains("collision:fence", pet.Log().Entries);
+    }
+
     [Fact]
     public void The_first_shove_into_a_fence_the_pairs_missed_allocates_nothing()
     {
