@@ -14,6 +14,7 @@ public static class Program
         ["physics"] = ("physics step cost against body count, beside all-pairs, and a ray cast's", Table(("physics scaling, 200 statics", PhysicsBench.Run))),
         ["frame"] = ("bytes allocated per frame by 1000 updating components and 1000 moving bodies", Measure(FrameBench.Run)),
         ["match"] = ("the full-crowd match: frame cost by phase and bytes per frame", Table(("full-crowd frame, no drawing", CrowdFrameBench.Run))),
+        ["speed"] = ("whole matches headless against real time, and the collections their play causes", Table(("whole match headless", MatchSpeedBench.Run))),
         ["window"] = ("the full-crowd match in the real window: frames per second, step and drawing", Table(("full-crowd match in the window, 1280×720, uncapped", CrowdWindowBench.Run))),
         ["meshes"] = ("frames per second of the real window, 2000 meshes batched and one by one", Measure(WindowFps.Run)),
         ["shipped"] = ("the shipped program: hitches over a match's first minute, start-up, peak memory", Table(("the shipped program: hitches, start-up, memory", Shipped.ShippedBench.Run))),

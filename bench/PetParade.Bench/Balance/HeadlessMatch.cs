@@ -19,8 +19,6 @@ public sealed class HeadlessMatch : IDisposable
     private const float BalanceFrameSeconds = 1f / 30f;
     private const int FramesPerDecision = 3;
 
-    // The controller's phase once the results are up.
-
     // Two minutes of play, the break and the offers end far sooner; past this the match is stuck.
     private const float GiveUpSeconds = 600f;
 
