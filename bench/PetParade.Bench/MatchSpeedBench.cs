@@ -23,8 +23,10 @@ public static class MatchSpeedBench
         int[] collections;
         using (var match = HeadlessMatch.Load(Seed, CrowdMatch.FrameSeconds))
         {
-            int[] collectionsBefore = Collections();
-            report = match.Run();
+            // The load ends with the scene's first frame: its Start hooks make the pet pools, and the
+            // engine collects the young generations once that frame is done.
+            int[] collectionsBefore = [];
+            report = match.Run(afterFirstFrame: () => collectionsBefore = Collections());
             collections = [.. Collections().Zip(collectionsBefore, (after, before) => after - before)];
         }
 

@@ -56,8 +56,8 @@ public sealed class HeadlessMatch : IDisposable
 
     public void Dispose() => engine.Dispose();
 
-    /// <summary>Plays the loaded match to its results.</summary>
-    public MatchReport Run()
+    /// <summary>Plays the loaded match to its results; <paramref name="afterFirstFrame"/> runs once the first frame, the end of the load, is done.</summary>
+    public MatchReport Run(Action? afterFirstFrame = null)
     {
         engine.MakeCurrent();
         int goldBefore = engine.Settings.GetInt(Keys.Gold);
@@ -79,6 +79,10 @@ public sealed class HeadlessMatch : IDisposable
             watch.Before();
             engine.Step(frameSeconds);
             watch.After();
+            if (frame == 0)
+            {
+                afterFirstFrame?.Invoke();
+            }
         }
 
         var ending = main.stepGame != MainSystem.Finished ? MatchEnding.Unfinished : watch.Defeat ?? MatchEnding.Clock;

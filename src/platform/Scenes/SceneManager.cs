@@ -11,6 +11,9 @@ public sealed class SceneManager
     private readonly Engine engine;
     private SceneLoad? pending;
 
+    // Set by a load: the new scene's first frame has yet to end.
+    private bool firstFrameAhead;
+
     internal SceneManager(Engine engine, SceneRegistry registry)
     {
         this.engine = engine;
@@ -70,6 +73,7 @@ public sealed class SceneManager
 
     internal void EndOfFrame()
     {
+        CollectAfterFirstFrame();
         if (pending is null)
         {
             return;
@@ -101,10 +105,23 @@ public sealed class SceneManager
             world.EndBatch();
         }
 
-        // The old scene is garbage now and the new one built: collecting the young generations here,
-        // inside the load, starts the play with their room free rather than a collection a few
-        // seconds in. The old generation is left alone: a full collection costs every load far more.
-        GC.Collect(1);
+        firstFrameAhead = true;
         load.IsDone = true;
+    }
+
+    /// <summary>
+    /// At the end of a new scene's first frame the old scene is garbage, and the new one is built and
+    /// started, with what its Start hooks make (a match's pet pools, ~10 MB): collecting the young
+    /// generations there, still inside the load, starts the play with their room free rather than a
+    /// collection a few seconds in. The old generation is left alone: a full collection costs every
+    /// load far more.
+    /// </summary>
+    private void CollectAfterFirstFrame()
+    {
+        if (firstFrameAhead)
+        {
+            firstFrameAhead = false;
+            GC.Collect(1);
+        }
     }
 }

@@ -144,14 +144,18 @@ public class SceneTests
         Assert.Null(GameObject.Find("f"));
     }
 
-    /// <summary>The old scene's garbage goes with the load, so the play does not start with a collection due.</summary>
+    /// <summary>
+    /// The old scene's garbage and what the new one's Start hooks make go with the load, at the end of
+    /// the new scene's first frame, so the play does not start with a collection due.
+    /// </summary>
     [Fact]
-    public void A_load_ends_with_the_young_generations_collected()
+    public void A_load_ends_with_the_young_generations_collected_after_the_first_frame()
     {
         using var test = new TestEngine(scenes: TwoScenes());
+        test.Engine.Scenes.LoadNow("game");
         int before = GC.CollectionCount(1);
 
-        test.Engine.Scenes.LoadNow("game");
+        test.Step();
 
         Assert.True(GC.CollectionCount(1) > before);
     }
