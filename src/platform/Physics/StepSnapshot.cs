@@ -70,9 +70,10 @@ internal sealed class StepSnapshot
             }
 
             float inverseMass = body < 0 ? 0f : bodies[body].InverseMass;
+            var owner = collider.GameObject;
             shapes[index] = collider.GetWorldShape();
             colliders[index] = new ColliderState(
-                collider, collider.Id, body, collider.GameObject.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false }, inverseMass, shapes[index].IsSphere);
+                collider, collider.Id, body, owner.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false }, inverseMass, shapes[index].IsSphere, owner.HearsContacts);
         }
     }
 
@@ -202,6 +203,15 @@ internal sealed class StepSnapshot
 
             shovedMarks[word] = 0;
         }
+    }
+
+    /// <summary>The class detection reads for a pair of this kind: whether both are spheres, and whether either side can hear of a touch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public PairClass ClassOf(int i, int j, PairKind kind)
+    {
+        ref readonly var a = ref colliders[i];
+        ref readonly var b = ref colliders[j];
+        return new PairClass(kind, a.IsSphere & b.IsSphere, a.HearsContacts | b.HearsContacts);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
