@@ -9,6 +9,8 @@ namespace PetParade.Bench;
 /// One physics step against the number of moving bodies, among 200 static boxes, beside an
 /// all-pairs step over the same bodies, and a ray cast's cost. The grid should keep each doubling
 /// of bodies near a doubling of cost, never near four times, and a ray cast should not care.
+/// Every size's scene is built first and their steps are timed in turns, a block each, so a change
+/// in the machine's load lands on all sizes alike instead of moving the ratio between two of them.
 /// </summary>
 public static class PhysicsBench
 {
@@ -17,6 +19,7 @@ public static class PhysicsBench
     private const float BallRadius = 0.3f;
     private const float FieldHalf = 60f;
     private const int Steps = 300;
+    private const int Blocks = 10;
     private const int AllPairsSteps = 10;
     private const int Rays = 2000;
     private const int CompareAt = 2000;
@@ -24,13 +27,49 @@ public static class PhysicsBench
 
     public static IReadOnlyList<Row> Run()
     {
+        var scenes = BodyCounts.Select(bodies => new Scene(bodies)).ToArray();
+        try
+        {
+            TimeStepsInTurns(scenes);
+            return Report(scenes);
+        }
+        finally
+        {
+            foreach (var scene in scenes)
+            {
+                scene.Dispose();
+            }
+        }
+    }
+
+    private static void TimeStepsInTurns(Scene[] scenes)
+    {
+        for (int block = 0; block < Blocks; block++)
+        {
+            foreach (var scene in scenes)
+            {
+                scene.Engine.MakeCurrent();
+                TimeSteps(scene.Moving, scene.Headings, scene.Step, Steps / Blocks, scene.StepWatch);
+            }
+        }
+    }
+
+    private static List<Row> Report(Scene[] scenes)
+    {
         var rows = new List<Row>();
         double previousStep = 0;
         double previousRay = 0;
-        foreach (int bodies in BodyCounts)
+        foreach (var scene in scenes)
         {
-            var (step, allPairs, ray) = Measure(bodies);
-            rows.Add(new Row($"{bodies} bodies: grid step, all-pairs step, ray cast", $"{step:0.000} ms, {allPairs:0.00} ms, {ray:0.00} µs"));
+            scene.Engine.MakeCurrent();
+            double step = scene.StepWatch.Elapsed.TotalMilliseconds / Steps;
+            var allPairs = new AllPairsStep([.. scene.Moving.Select(t => t.Position)], BallRadius, scene.Boxes, BoxHalfSize);
+            var allPairsWatch = new Stopwatch();
+            TimeSteps(scene.Moving, scene.Headings, allPairs.Step, AllPairsSteps, allPairsWatch);
+            double allPairsMs = allPairsWatch.Elapsed.TotalMilliseconds / AllPairsSteps;
+            double ray = RayMicroseconds(scene.Engine, scene.Random);
+            int bodies = scene.Moving.Length;
+            rows.Add(new Row($"{bodies} bodies: grid step, all-pairs step, ray cast", $"{step:0.000} ms, {allPairsMs:0.00} ms, {ray:0.00} µs"));
             if (previousStep > 0)
             {
                 rows.Add(Row.AtMost("  grid step against half the bodies", step / previousStep, 2.2, "×", "0.00"));
@@ -39,7 +78,7 @@ public static class PhysicsBench
 
             if (bodies == CompareAt)
             {
-                rows.Add(Row.AtLeast("  all-pairs step over grid step", allPairs / step, 20, "×"));
+                rows.Add(Row.AtLeast("  all-pairs step over grid step", allPairsMs / step, 20, "×"));
             }
 
             previousStep = step;
@@ -49,46 +88,8 @@ public static class PhysicsBench
         return rows;
     }
 
-    private static (double StepMs, double AllPairsMs, double RayMicroseconds) Measure(int bodies)
+    private static void TimeSteps(Transform[] moving, Vector3[] headings, Action step, int count, Stopwatch watch)
     {
-        using var engine = new Engine(new EngineOptions());
-        var random = new GameRandom(1);
-        var boxes = new Vector3[StaticBoxes];
-        for (int i = 0; i < StaticBoxes; i++)
-        {
-            var box = new GameObject("box").With(random.Range(-FieldHalf, FieldHalf), random.Range(-FieldHalf, FieldHalf));
-            box.AddComponent<BoxCollider>().Size = new Vector3(2 * BoxHalfSize);
-            boxes[i] = box.Transform.Position;
-        }
-
-        var moving = new Transform[bodies];
-        var headings = new Vector3[bodies];
-        for (int i = 0; i < bodies; i++)
-        {
-            var body = new GameObject("pet").With(random.Range(-FieldHalf, FieldHalf), random.Range(-FieldHalf, FieldHalf));
-            body.AddComponent<SphereCollider>().Radius = BallRadius;
-            body.AddComponent<Rigidbody>();
-            moving[i] = body.Transform;
-            float angle = random.Range(0f, MathF.Tau);
-            headings[i] = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * 0.05f;
-        }
-
-        // Warm up the grid's buffers, then time the step alone.
-        for (int i = 0; i < 30; i++)
-        {
-            Move(moving, headings);
-            engine.Physics.Step(FrameClock.FixedStep);
-        }
-
-        double step = TimeSteps(moving, headings, () => engine.Physics.Step(FrameClock.FixedStep), Steps);
-        var allPairs = new AllPairsStep([.. moving.Select(t => t.Position)], BallRadius, boxes, BoxHalfSize);
-        double allPairsMs = TimeSteps(moving, headings, allPairs.Step, AllPairsSteps);
-        return (step, allPairsMs, RayMicroseconds(engine, random));
-    }
-
-    private static double TimeSteps(Transform[] moving, Vector3[] headings, Action step, int count)
-    {
-        var watch = new Stopwatch();
         for (int i = 0; i < count; i++)
         {
             Move(moving, headings);
@@ -96,8 +97,6 @@ public static class PhysicsBench
             step();
             watch.Stop();
         }
-
-        return watch.Elapsed.TotalMilliseconds / count;
     }
 
     // Rays across the field at pet height, each from a random point in a random direction.
@@ -142,5 +141,49 @@ public static class PhysicsBench
     {
         gameObject.Transform.Position = new Vector3(x, 0.5f, z);
         return gameObject;
+    }
+
+    /// <summary>One size's field: its own engine, the static boxes and the moving bodies with their headings.</summary>
+    private sealed class Scene : IDisposable
+    {
+        public readonly Engine Engine = new(new EngineOptions());
+        public readonly GameRandom Random = new(1);
+        public readonly Vector3[] Boxes = new Vector3[StaticBoxes];
+        public readonly Transform[] Moving;
+        public readonly Vector3[] Headings;
+        public readonly Stopwatch StepWatch = new();
+
+        public Scene(int bodies)
+        {
+            for (int i = 0; i < StaticBoxes; i++)
+            {
+                var box = new GameObject("box").With(Random.Range(-FieldHalf, FieldHalf), Random.Range(-FieldHalf, FieldHalf));
+                box.AddComponent<BoxCollider>().Size = new Vector3(2 * BoxHalfSize);
+                Boxes[i] = box.Transform.Position;
+            }
+
+            Moving = new Transform[bodies];
+            Headings = new Vector3[bodies];
+            for (int i = 0; i < bodies; i++)
+            {
+                var body = new GameObject("pet").With(Random.Range(-FieldHalf, FieldHalf), Random.Range(-FieldHalf, FieldHalf));
+                body.AddComponent<SphereCollider>().Radius = BallRadius;
+                body.AddComponent<Rigidbody>();
+                Moving[i] = body.Transform;
+                float angle = Random.Range(0f, MathF.Tau);
+                Headings[i] = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * 0.05f;
+            }
+
+            // Warm up the grid's buffers, then time the step alone.
+            for (int i = 0; i < 30; i++)
+            {
+                Move(Moving, Headings);
+                Step();
+            }
+        }
+
+        public void Step() => Engine.Physics.Step(FrameClock.FixedStep);
+
+        public void Dispose() => Engine.Dispose();
     }
 }

@@ -75,6 +75,9 @@ public sealed class GameObject
     /// </summary>
     internal Hooks HeardHooks { get; private set; }
 
+    /// <summary>Whether any component added so far listens for a collision or a trigger: the physics step works out no touch for a pair of objects that do not.</summary>
+    internal bool HearsContacts => (HeardHooks & (Hooks.OnCollisionEnter | Hooks.OnTriggerEnter | Hooks.OnTriggerStay)) != 0;
+
     /// <summary>The components as the list they are kept in, for the engine's hot loops: through the interface every count and item is a call.</summary>
     internal List<Component> ComponentList => components;
 

@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace PetParade.Platform;
 
 /// <summary>
-/// Finds which pairs touch after resolution, remembers them for the next step so a touch begins
-/// only once, and reports them in registration order.
+/// Finds which pairs touch after resolution, of those that anyone listens to, remembers them for
+/// the next step so a touch begins only once, and reports them in registration order.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -77,7 +77,9 @@ internal sealed class ContactTracker
             float tolerance = kind == PairKind.Solid ? PhysicsWorld.ContactOffset : 0f;
 
             // A push shifts a shape's core points alike, so colliders that began the step as spheres still are.
-            bool touch = kind != PairKind.None
+            // A pair nobody hears is left out of the touches too: should one side gain a listener
+            // while they touch, it hears a begin the next step, as it would of any new touch.
+            bool touch = kind != PairKind.None && classes[k].Heard
                 && Overlap.Touches(snapshot.ShapeOf(i), snapshot.ShapeOf(j), classes[k].Spheres, tolerance);
             Unsafe.Add(ref listed, found) = (k << KindBits) | (int)kind;
             found += Unsafe.BitCast<bool, byte>(touch);

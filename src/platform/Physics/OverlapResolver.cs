@@ -138,7 +138,7 @@ internal sealed class OverlapResolver
         {
             int i = PairKey.First(pairs[k]), j = PairKey.Second(pairs[k]);
             var kind = snapshot.Classify(i, j, layers);
-            classes[k] = new PairClass(kind, snapshot[i].IsSphere & snapshot[j].IsSphere);
+            classes[k] = snapshot.ClassOf(i, j, kind);
             if (kind == PairKind.Solid)
             {
                 bool bothMove = snapshot[i].InverseMass > 0f && snapshot[j].InverseMass > 0f;
@@ -218,13 +218,11 @@ internal sealed class OverlapResolver
             }
             else
             {
-                classes[to] = new PairClass(PairKind.Solid, BothSpheres(snapshot, lateAnchored[late]));
+                classes[to] = snapshot.ClassOf(PairKey.First(lateAnchored[late]), PairKey.Second(lateAnchored[late]), PairKind.Solid);
                 merged[to] = lateAnchored[late--];
             }
         }
     }
-
-    private static bool BothSpheres(StepSnapshot snapshot, long pair) => snapshot[PairKey.First(pair)].IsSphere & snapshot[PairKey.Second(pair)].IsSphere;
 
     /// <summary>Grows the classes to hold this many, keeping those there.</summary>
     private void FitClasses(int count)

@@ -20,6 +20,9 @@ internal sealed class StepSnapshot
 
     // One bit per collider, all clear between uses.
     private ulong[] shovedMarks = new ulong[1];
+
+    // One bit per body a push has reached in this step, all clear between steps.
+    private ulong[] pushedMarks = new ulong[1];
     private BodyState[] bodies = new BodyState[64];
     private int bodyCount;
     private int stamp;
@@ -45,7 +48,7 @@ internal sealed class StepSnapshot
 
         if (bodies.Length < count)
         {
-            Array.Resize(ref bodies, Math.Max(count, bodies.Length * 2));
+            GrowBodies(Math.Max(count, bodies.Length * 2));
         }
 
         shovedFar.EnsureCapacity(count);
@@ -70,9 +73,10 @@ internal sealed class StepSnapshot
             }
 
             float inverseMass = body < 0 ? 0f : bodies[body].InverseMass;
+            var owner = collider.GameObject;
             shapes[index] = collider.GetWorldShape();
             colliders[index] = new ColliderState(
-                collider, collider.Id, body, collider.GameObject.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false }, inverseMass, shapes[index].IsSphere);
+                collider, collider.Id, body, owner.Layer, collider.IsTrigger, root is not null, root is { IsKinematic: false }, inverseMass, shapes[index].IsSphere, owner.HearsContacts);
         }
     }
 
@@ -110,6 +114,7 @@ internal sealed class StepSnapshot
     {
         ref var state = ref bodies[body];
         state.Offset += offset;
+        MarkPushed(body);
         for (int i = state.FirstCollider; i >= 0; i = nextInBody[i])
         {
             shapes[i].Shift(offset);
@@ -168,6 +173,7 @@ internal sealed class StepSnapshot
     public void WriteSphereBody(int body, Vector128<float> place, Vector128<float> drift)
     {
         ref var state = ref bodies[body];
+        MarkPushed(body);
         shapes[state.FirstCollider].PlaceSphere(place.GetElement(0), place.GetElement(1), place.GetElement(2), place.GetElement(3));
         state.Offset = new Vector2(drift.GetElement(0), drift.GetElement(1));
     }
@@ -202,6 +208,15 @@ internal sealed class StepSnapshot
 
             shovedMarks[word] = 0;
         }
+    }
+
+    /// <summary>The class detection reads for a pair of this kind: whether both are spheres, and whether either side can hear of a touch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public PairClass ClassOf(int i, int j, PairKind kind)
+    {
+        ref readonly var a = ref colliders[i];
+        ref readonly var b = ref colliders[j];
+        return new PairClass(kind, a.IsSphere & b.IsSphere, a.HearsContacts | b.HearsContacts);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -248,17 +263,27 @@ internal sealed class StepSnapshot
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsAnchor(int index) => !colliders[index].IsTrigger && !colliders[index].IsDynamic;
 
-    /// <summary>Moves each pushed body's transform by its offset; heights stay as the game set them.</summary>
+    /// <summary>
+    /// Moves each pushed body's transform by its offset, in body order; heights stay as the game set
+    /// them. Only the marked bodies are visited: in a packed field about half are pushed, a coin toss
+    /// a test of every body's offset would guess wrong half the time.
+    /// </summary>
     public void ApplyPushes()
     {
-        for (int i = 0; i < bodyCount; i++)
+        for (int word = 0; word < (bodyCount + 63) >> 6; word++)
         {
-            var offset = bodies[i].Offset;
-            if (offset != Vector2.Zero)
+            for (ulong bits = pushedMarks[word]; bits != 0; bits &= bits - 1)
             {
-                var mover = bodies[i].Mover;
-                mover.Position += new Vector3(offset.X, 0f, offset.Y);
+                ref readonly var state = ref bodies[(word << 6) + BitOperations.TrailingZeroCount(bits)];
+
+                // Pushes that cancel out leave the transform unmoved, as if none had come.
+                if (state.Offset != Vector2.Zero)
+                {
+                    state.Mover.Position += new Vector3(state.Offset.X, 0f, state.Offset.Y);
+                }
             }
+
+            pushedMarks[word] = 0;
         }
     }
 
@@ -273,6 +298,15 @@ internal sealed class StepSnapshot
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkPushed(int body) => pushedMarks[body >> 6] |= 1UL << body;
+
+    private void GrowBodies(int size)
+    {
+        Array.Resize(ref bodies, size);
+        Array.Resize(ref pushedMarks, (size + 63) / 64);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Plain(float value) => float.IsFinite(value) && !(value == 0f && float.IsNegative(value));
 
     private int IndexOf(Rigidbody root)
@@ -281,7 +315,7 @@ internal sealed class StepSnapshot
         {
             if (bodyCount == bodies.Length)
             {
-                Array.Resize(ref bodies, bodyCount * 2);
+                GrowBodies(bodyCount * 2);
             }
 
             root.StepStamp = stamp;

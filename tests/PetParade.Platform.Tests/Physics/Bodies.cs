@@ -2,21 +2,21 @@ using System.Numerics;
 
 namespace PetParade.Platform.Tests.Physics;
 
-/// <summary>One-line test bodies, each with a <see cref="ContactLog"/> listening.</summary>
+/// <summary>One-line test bodies, each with a <see cref="ContactLog"/> listening unless told otherwise.</summary>
 internal static class Bodies
 {
-    public static GameObject Sphere(string name, Vector3 position, Motion motion = Motion.Dynamic, float radius = 0.5f, bool trigger = false, float mass = 1f)
+    public static GameObject Sphere(string name, Vector3 position, Motion motion = Motion.Dynamic, float radius = 0.5f, bool trigger = false, float mass = 1f, bool listens = true)
     {
-        var body = Make(name, position, motion, mass);
+        var body = Make(name, position, motion, mass, listens);
         var collider = body.AddComponent<SphereCollider>();
         collider.Radius = radius;
         collider.IsTrigger = trigger;
         return body;
     }
 
-    public static GameObject Box(string name, Vector3 position, Vector3 size, Motion motion = Motion.Static, bool trigger = false, float yaw = 0f)
+    public static GameObject Box(string name, Vector3 position, Vector3 size, Motion motion = Motion.Static, bool trigger = false, float yaw = 0f, bool listens = true)
     {
-        var body = Make(name, position, motion, 1f);
+        var body = Make(name, position, motion, 1f, listens);
         body.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var collider = body.AddComponent<BoxCollider>();
         collider.Size = size;
@@ -26,7 +26,7 @@ internal static class Bodies
 
     public static GameObject Capsule(string name, Vector3 position, Motion motion = Motion.Dynamic, float radius = 0.5f, float height = 2f)
     {
-        var body = Make(name, position, motion, 1f);
+        var body = Make(name, position, motion, 1f, listens: true);
         var collider = body.AddComponent<CapsuleCollider>();
         collider.Radius = radius;
         collider.Height = height;
@@ -38,11 +38,15 @@ internal static class Bodies
     /// <summary>Runs exactly <paramref name="steps"/> physics steps, one per frame.</summary>
     public static void PhysicsSteps(this TestEngine test, int steps = 1) => test.Step(steps, FrameClock.FixedStep);
 
-    private static GameObject Make(string name, Vector3 position, Motion motion, float mass)
+    private static GameObject Make(string name, Vector3 position, Motion motion, float mass, bool listens)
     {
         var body = new GameObject(name);
         body.Transform.Position = position;
-        body.AddComponent<ContactLog>();
+        if (listens)
+        {
+            body.AddComponent<ContactLog>();
+        }
+
         if (motion != Motion.Static)
         {
             var rigidbody = body.AddComponent<Rigidbody>();

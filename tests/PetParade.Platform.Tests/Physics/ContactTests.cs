@@ -83,6 +83,41 @@ public class ContactTests
         Assert.Equal(expected == "" ? Array.Empty<string>() : new[] { expected + ":first" }, second.Log().Entries);
     }
 
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    public void One_listening_side_is_enough_to_hear_every_event(bool trigger, bool firstListens, bool secondListens)
+    {
+        using var test = new TestEngine();
+        var first = Bodies.Box("first", Vector3.Zero, Vector3.One, trigger: trigger, listens: firstListens);
+        var second = Bodies.Sphere("second", new Vector3(0.9f, 0f, 0f), listens: secondListens);
+        var (listener, other) = firstListens ? (first, "second") : (second, "first");
+
+        test.PhysicsSteps(3);
+
+        Assert.Equal(new[] { (trigger ? "trigger:" : "collision:") + other }, listener.Log().Entries);
+        Assert.Equal(trigger ? 3 : 0, listener.Log().Stays);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pair_touching_unheard_begins_once_a_side_starts_listening(bool trigger)
+    {
+        using var test = new TestEngine();
+        Bodies.Box("food", Vector3.Zero, Vector3.One, trigger: trigger, listens: false);
+        var pet = Bodies.Sphere("pet", new Vector3(0.9f, 0f, 0f), listens: false);
+        test.PhysicsSteps(2);
+
+        var log = pet.AddComponent<ContactLog>();
+        test.PhysicsSteps(3);
+
+        Assert.Equal(new[] { (trigger ? "trigger:" : "collision:") + "food" }, log.Entries);
+        Assert.Equal(trigger ? 3 : 0, log.Stays);
+    }
+
     [Fact]
     public void A_disabled_listener_still_hears_contacts_but_an_inactive_object_takes_no_part()
     {
