@@ -22,6 +22,7 @@ public static class PhysicsBench
     private const int Blocks = 10;
     private const int AllPairsSteps = 10;
     private const int Rays = 2000;
+    private const int RayPasses = 9;
     private const int CompareAt = 2000;
     private static readonly int[] BodyCounts = [250, 500, 1000, 2000, 4000];
 
@@ -109,10 +110,19 @@ public static class PhysicsBench
             rays[i] = new Ray(new Vector3(random.Range(-FieldHalf, FieldHalf), 0.5f, random.Range(-FieldHalf, FieldHalf)), new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)));
         }
 
+        // A pass takes well under a millisecond, so one interruption could double it: the middle
+        // of several passes is the cast's own cost.
         CastAll(engine, rays);
-        var watch = Stopwatch.StartNew();
-        CastAll(engine, rays);
-        return watch.Elapsed.TotalMilliseconds * 1000 / Rays;
+        var passes = new double[RayPasses];
+        for (int pass = 0; pass < RayPasses; pass++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            CastAll(engine, rays);
+            passes[pass] = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000 / Rays;
+        }
+
+        Array.Sort(passes);
+        return passes[RayPasses / 2];
     }
 
     private static void CastAll(Engine engine, Ray[] rays)
