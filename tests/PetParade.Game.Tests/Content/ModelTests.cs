@@ -148,4 +148,61 @@ public class ModelTests
         Assert.Same(Models.Tree.Mesh, b.Mesh);
         Assert.Same(Models.Tree.Materials[0], b.Materials[0]);
     }
+
+    public static TheoryData<string> FarModels() => new(Models.Names.Where(name => Models.Get(name).FarMesh is not null));
+
+    [Theory]
+    [MemberData(nameof(FarModels))]
+    public void AFarModelKeepsItsModelsSlotsTintsAndOutlineWithFewerTriangles(string name)
+    {
+        var model = Models.Get(name);
+        var near = model.Mesh;
+        var far = model.FarMesh!;
+
+        Assert.True(far.TriangleCount < near.TriangleCount, $"{far.TriangleCount} triangles far, {near.TriangleCount} near");
+        Assert.Equal(near.SubMeshCount, far.SubMeshCount);
+        for (int s = 0; s < near.SubMeshCount; s++)
+        {
+            Assert.NotEmpty(far.GetIndices(s));
+            Assert.Equal(Tints(near, s), Tints(far, s));
+        }
+
+        var nearSize = near.Bounds.Size;
+        var farSize = far.Bounds.Size;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            Assert.InRange(farSize[axis], nearSize[axis] * 0.95f, nearSize[axis] * 1.05f);
+        }
+    }
+
+    [Fact]
+    public void AFarMeshWithOtherSlotsThanItsModelIsRefused()
+    {
+        var twoSlots = Models.PetBackpack.Mesh;
+        Assert.Throws<ArgumentException>(() => new Model(Models.PetBody.Mesh, [.. Models.PetBody.Materials]) { FarMesh = twoSlots });
+    }
+
+    [Fact]
+    public void APetsBodyAndBackpackTurnCoarseAtTheSameDistance()
+    {
+        using var engine = new GameTestEngine();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var sizer = new ScreenSizer(camera, 720);
+        var pet = new GameObject("pet");
+        var body = Models.PetBody.AddTo(pet);
+        var backpack = Models.PetBackpack.AddTo(pet.CreateChild("backpack"));
+        var seen = new HashSet<bool>();
+        for (float distance = 2f; distance < 40f; distance += 0.1f)
+        {
+            pet.Transform.Position = new Vector3(0f, 0f, distance);
+            bool bodyFar = body.MeshSeenBy(sizer) == body.FarMesh;
+            Assert.True(bodyFar == (backpack.MeshSeenBy(sizer) == backpack.FarMesh), $"at {distance}");
+            seen.Add(bodyFar);
+        }
+
+        Assert.Equal(2, seen.Count);
+    }
+
+    private static HashSet<Color> Tints(Mesh mesh, int slot) =>
+        mesh.Colors is { } colors ? mesh.GetIndices(slot).Select(i => colors[i]).ToHashSet() : [];
 }
