@@ -15,8 +15,6 @@ internal static class CharacterModels
     /// </summary>
     private const float PetFarBelowPixels = 64f;
 
-    private static readonly float HalfRootTwo = MathF.Sqrt(0.5f);
-
     /// <summary>
     /// A chunky round cub, 1.47 tall and 1.18 wide: big enough to pick out of its crowd from the
     /// follow camera. Slots follow the skins: main fur, accent (belly, muzzle, tail), detail (ears,
@@ -82,16 +80,17 @@ internal static class CharacterModels
     /// <summary>
     /// The backpack that sits on the pup's back, in the pet's own frame so both children share the
     /// pet's origin. One slot, the skin's accent; the flap and pocket are shaded a little by vertex
-    /// tints. It turns coarse at the same distance as the pup under it.
+    /// tints. No far model: a coarser pack either shows (the pocket's lit top is a stripe you can
+    /// see) or saves next to nothing.
     /// </summary>
     public static Model PetBackpack()
     {
-        var near = PetBackpackMesh(far: false);
-        return new Model(near, SkinCatalog.Default.Accent)
-        {
-            FarMesh = PetBackpackMesh(far: true),
-            FarBelowPixels = PetFarBelowPixels * near.Bounds.Size.Length() / Models.PetBody.Mesh.Bounds.Size.Length(),
-        };
+        var b = new MeshBuilder("PetBackpack");
+        b.AddBox(At(0f, 0.37f, -0.1f, 0.22f, 0.14f, 0.18f), color: Palette.Shade(Color.White, 0.92f));
+        b.AddBox(At(0f, 0.445f, -0.08f, 0.23f, 0.03f, 0.15f), color: Palette.Shade(Color.White, 0.8f));
+        b.AddBox(At(0f, 0.34f, -0.195f, 0.14f, 0.08f, 0.03f), color: Palette.Shade(Color.White, 0.85f));
+        b.AddCylinder(At(0f, 0.49f, -0.1f, 0.07f, 0.2f, 0.07f, ez: 90f), segments: 4, color: Color.White);
+        return new Model(b.Build(), SkinCatalog.Default.Accent);
     }
 
     /// <summary>
@@ -182,25 +181,6 @@ internal static class CharacterModels
 
         b.AddBox(At(0f, 0.38f, 0.27f, 0.06f, 0.04f, 0.03f), subMesh: detail);
         b.AddCone(At(0f, 0.3f, -0.25f, 0.06f, 0.14f, 0.06f, ex: -50f), segments: 3, subMesh: detail);
-        return b.Build();
-    }
-
-    private static Mesh PetBackpackMesh(bool far)
-    {
-        var b = new MeshBuilder(far ? "PetBackpack/far" : "PetBackpack");
-        b.AddBox(At(0f, 0.37f, -0.1f, 0.22f, 0.14f, 0.18f), color: Palette.Shade(Color.White, 0.92f));
-        b.AddBox(At(0f, 0.445f, -0.08f, 0.23f, 0.03f, 0.15f), color: Palette.Shade(Color.White, 0.8f));
-        b.AddBox(At(0f, 0.34f, -0.195f, 0.14f, 0.08f, 0.03f), color: Palette.Shade(Color.White, 0.85f));
-        if (far)
-        {
-            // The bedroll as the square bar its four-sided cylinder is, with plain ends.
-            b.AddBox(At(0f, 0.49f, -0.1f, 0.2f, 0.07f * HalfRootTwo, 0.07f * HalfRootTwo, ex: 45f), color: Color.White);
-        }
-        else
-        {
-            b.AddCylinder(At(0f, 0.49f, -0.1f, 0.07f, 0.2f, 0.07f, ez: 90f), segments: 4, color: Color.White);
-        }
-
         return b.Build();
     }
 }

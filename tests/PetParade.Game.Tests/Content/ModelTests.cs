@@ -182,27 +182,6 @@ public class ModelTests
         Assert.Throws<ArgumentException>(() => new Model(Models.PetBody.Mesh, [.. Models.PetBody.Materials]) { FarMesh = twoSlots });
     }
 
-    [Fact]
-    public void APetsBodyAndBackpackTurnCoarseAtTheSameDistance()
-    {
-        using var engine = new GameTestEngine();
-        var camera = new GameObject("camera").AddComponent<Camera>();
-        var sizer = new ScreenSizer(camera, 720);
-        var pet = new GameObject("pet");
-        var body = Models.PetBody.AddTo(pet);
-        var backpack = Models.PetBackpack.AddTo(pet.CreateChild("backpack"));
-        var seen = new HashSet<bool>();
-        for (float distance = 2f; distance < 40f; distance += 0.1f)
-        {
-            pet.Transform.Position = new Vector3(0f, 0f, distance);
-            bool bodyFar = body.MeshSeenBy(sizer) == body.FarMesh;
-            Assert.True(bodyFar == (backpack.MeshSeenBy(sizer) == backpack.FarMesh), $"at {distance}");
-            seen.Add(bodyFar);
-        }
-
-        Assert.Equal(2, seen.Count);
-    }
-
     private static HashSet<Color> Tints(Mesh mesh, int slot) =>
         mesh.Colors is { } colors ? mesh.GetIndices(slot).Select(i => colors[i]).ToHashSet() : [];
 }
