@@ -165,17 +165,8 @@ internal static class CharacterModels
         foreach (float s in Sides)
         {
             b.AddCone(At(s * 0.09f, 0.53f, 0.1f, 0.1f, 0.12f, 0.08f, ez: -s * 15f), segments: far ? 3 : 4, subMesh: detail);
-            if (far)
-            {
-                // Front and back foot as one block: the gap between them is a pixel or two from up there.
-                b.AddBox(At(s * 0.09f, 0.04f, -0.015f, 0.08f, 0.08f, 0.32f), subMesh: detail);
-            }
-            else
-            {
-                b.AddBox(At(s * 0.09f, 0.04f, 0.1f, 0.08f, 0.08f, 0.09f), subMesh: detail);
-                b.AddBox(At(s * 0.09f, 0.04f, -0.13f, 0.08f, 0.08f, 0.09f), subMesh: detail);
-            }
-
+            b.AddBox(At(s * 0.09f, 0.04f, 0.1f, 0.08f, 0.08f, 0.09f), subMesh: detail);
+            b.AddBox(At(s * 0.09f, 0.04f, -0.13f, 0.08f, 0.08f, 0.09f), subMesh: detail);
             b.AddQuad(At(s * 0.07f, 0.43f, 0.252f, 0.045f, 0.06f, 1f, ey: 180f), subMesh: face, color: Palette.Ink);
         }
 
