@@ -178,8 +178,8 @@ public class ModelTests
     [Fact]
     public void AFarMeshWithOtherSlotsThanItsModelIsRefused()
     {
-        var twoSlots = Models.PetBackpack.Mesh;
-        Assert.Throws<ArgumentException>(() => new Model(Models.PetBody.Mesh, [.. Models.PetBody.Materials]) { FarMesh = twoSlots });
+        var oneSlot = Models.PetBackpack.Mesh;
+        Assert.Throws<ArgumentException>(() => new Model(Models.PetBody.Mesh, [.. Models.PetBody.Materials]) { FarMesh = oneSlot });
     }
 
     private static HashSet<Color> Tints(Mesh mesh, int slot) =>
