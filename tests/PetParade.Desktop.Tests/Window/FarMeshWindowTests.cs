@@ -9,7 +9,7 @@ namespace PetParade.Desktop.Tests.Window;
 public sealed class FarMeshWindowTests(GameWindowFixture window)
 {
     [WindowFact]
-    public void A_pet_close_to_the_camera_draws_its_full_model_and_one_far_off_its_far_model()
+    public void A_pet_close_to_the_camera_draws_its_full_model_one_far_off_its_far_model_and_neither_allocates()
     {
         window.Run(() =>
         {
@@ -30,6 +30,16 @@ public sealed class FarMeshWindowTests(GameWindowFixture window)
                     (true, false, false, true),
                     (Uploaded(close.Mesh, slot), Uploaded(close.FarMesh!, slot), Uploaded(distant.Mesh, slot), Uploaded(distant.FarMesh!, slot)));
             }
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 5; i++)
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                window.Renderer.Draw(scene.Engine);
+                Raylib_cs.Raylib.EndDrawing();
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         });
     }
 
