@@ -7,13 +7,15 @@ namespace PetParade.Desktop.Tests;
 
 public class FlatCornerWeldTests
 {
-    public static TheoryData<string> ModelNames => new(Models.Names);
+    private const string Far = " (far)";
+
+    public static TheoryData<string> MeshNames => new(Models.Names.SelectMany(name => Models.Get(name).FarMesh is null ? new[] { name } : [name, name + Far]));
 
     [Theory]
-    [MemberData(nameof(ModelNames))]
+    [MemberData(nameof(MeshNames))]
     public void Every_triangle_keeps_its_corners_winding_and_shade_with_fewer_vertices(string name)
     {
-        var mesh = Models.Get(name).Mesh;
+        var mesh = name.EndsWith(Far, StringComparison.Ordinal) ? Models.Get(name[..^Far.Length]).FarMesh! : Models.Get(name).Mesh;
         for (int slot = 0; slot < mesh.SubMeshCount; slot++)
         {
             var triangles = mesh.GetIndices(slot);

@@ -21,7 +21,7 @@ internal sealed class GpuMeshCache : IDisposable
 
     public GpuSubMesh Get(EngineMesh mesh, int subMesh, int frame)
     {
-        long key = ((long)mesh.Id << 32) | (uint)subMesh;
+        long key = Key(mesh, subMesh);
         if (!entries.TryGetValue(key, out var entry))
         {
             entry = new GpuSubMesh(Upload(mesh, subMesh), shader, OpaqueVertices(mesh, subMesh));
@@ -31,6 +31,8 @@ internal sealed class GpuMeshCache : IDisposable
         entry.LastUsedFrame = frame;
         return entry;
     }
+
+    public bool Holds(EngineMesh mesh, int subMesh) => entries.ContainsKey(Key(mesh, subMesh));
 
     /// <summary>Frees every mesh not drawn since <paramref name="frame"/>.</summary>
     public void DropUnusedSince(int frame)
@@ -64,6 +66,8 @@ internal sealed class GpuMeshCache : IDisposable
 
         entries.Clear();
     }
+
+    private static long Key(EngineMesh mesh, int subMesh) => ((long)mesh.Id << 32) | (uint)subMesh;
 
     private static void Unload(GpuSubMesh entry)
     {

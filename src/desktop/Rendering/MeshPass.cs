@@ -27,12 +27,17 @@ internal sealed class MeshPass
     /// <summary>Off, every mesh is drawn on its own (for comparing in the benchmark).</summary>
     public bool Batching { get; set; } = true;
 
+    /// <summary>
+    /// Queues what this pass draws. A renderer small on this camera's screen draws its far mesh:
+    /// that goes up as meshes of its own, so near and far instances land in separate batches.
+    /// </summary>
     public void Add(IReadOnlyList<ModelRenderer> renderers, in ViewPass pass)
     {
+        var sizer = new ScreenSizer(pass.Camera, pass.ScreenHeight);
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.IsVisible && renderer.Mesh is { } mesh && pass.Draws(renderer.Transform))
+            if (renderer.IsVisible && pass.Draws(renderer.Transform) && renderer.MeshSeenBy(sizer) is { } mesh)
             {
                 AddRenderer(renderer, mesh, pass.Frame);
             }

@@ -83,6 +83,9 @@ public sealed class SceneRenderer : IDisposable
 
     internal int CachedTextures => textures.Count;
 
+    /// <summary>Whether a slot of this mesh has been drawn since its scene began (and so sits on the GPU).</summary>
+    internal bool HasUploaded(PetParade.Platform.Mesh mesh, int subMesh) => meshes.Holds(mesh, subMesh);
+
     public void Draw(Engine engine)
     {
         engine.MakeCurrent();

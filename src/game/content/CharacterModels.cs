@@ -9,6 +9,13 @@ namespace PetParade.Game.Content;
 internal static class CharacterModels
 {
     /// <summary>
+    /// A pup spanning fewer pixels than this (its bounding sphere, about 1.5 times its height) is
+    /// drawn coarse. Picked by looking: at this size the two pups differ only when enlarged, and
+    /// the follow camera shows every crowd smaller than it at 1280×720.
+    /// </summary>
+    private const float PetFarBelowPixels = 64f;
+
+    /// <summary>
     /// A chunky round cub, 1.47 tall and 1.18 wide: big enough to pick out of its crowd from the
     /// follow camera. Slots follow the skins: main fur, accent (belly, muzzle, tail), detail (ears,
     /// nose, feet); the face is a model of its own.
@@ -60,31 +67,21 @@ internal static class CharacterModels
     /// <summary>
     /// A small pup, 0.59 tall and 0.58 from nose to tail, kept to a few hundred vertices since a full
     /// field shows about two thousand (the eyes are flat quads for that). Slots: main fur, detail
-    /// (ears, legs, nose, tail), face.
+    /// (ears, legs, nose, tail), face. The follow camera shows a crowd's pets a few dozen pixels
+    /// tall at most, so there they draw a coarser pup.
     /// </summary>
-    public static Model PetBody()
-    {
-        var b = new MeshBuilder("PetBody");
-        const int main = 0, detail = 1, face = 2;
-
-        b.AddSphere(At(0f, 0.2f, -0.02f, 0.34f, 0.3f, 0.42f), rings: 4, segments: 6, subMesh: main);
-        b.AddSphere(At(0f, 0.4f, 0.12f, 0.3f, 0.28f, 0.28f), rings: 4, segments: 6, subMesh: main);
-        foreach (float s in Sides)
+    public static Model PetBody() =>
+        new(PetBodyMesh(far: false), SkinCatalog.Default.Main, SkinCatalog.Default.Detail, SkinCatalog.Face)
         {
-            b.AddCone(At(s * 0.09f, 0.53f, 0.1f, 0.1f, 0.12f, 0.08f, ez: -s * 15f), segments: 4, subMesh: detail);
-            b.AddBox(At(s * 0.09f, 0.04f, 0.1f, 0.08f, 0.08f, 0.09f), subMesh: detail);
-            b.AddBox(At(s * 0.09f, 0.04f, -0.13f, 0.08f, 0.08f, 0.09f), subMesh: detail);
-            b.AddQuad(At(s * 0.07f, 0.43f, 0.252f, 0.045f, 0.06f, 1f, ey: 180f), subMesh: face, color: Palette.Ink);
-        }
-
-        b.AddBox(At(0f, 0.38f, 0.27f, 0.06f, 0.04f, 0.03f), subMesh: detail);
-        b.AddCone(At(0f, 0.3f, -0.25f, 0.06f, 0.14f, 0.06f, ex: -50f), segments: 3, subMesh: detail);
-        return new Model(b.Build(), SkinCatalog.Default.Main, SkinCatalog.Default.Detail, SkinCatalog.Face);
-    }
+            FarMesh = PetBodyMesh(far: true),
+            FarBelowPixels = PetFarBelowPixels,
+        };
 
     /// <summary>
     /// The backpack that sits on the pup's back, in the pet's own frame so both children share the
-    /// pet's origin. One slot, the skin's accent; the flap and pocket are shaded a little by vertex tints.
+    /// pet's origin. One slot, the skin's accent; the flap and pocket are shaded a little by vertex
+    /// tints. No far model: a coarser pack either shows (the pocket's lit top is a stripe you can
+    /// see) or saves next to nothing.
     /// </summary>
     public static Model PetBackpack()
     {
@@ -144,5 +141,37 @@ internal static class CharacterModels
             new Material("Farmer/Handle", Palette.Wood),
             new Material("Farmer/Fork", Palette.Metal),
             new Material("Farmer/Boots", Palette.Boot));
+    }
+
+    private static Mesh PetBodyMesh(bool far)
+    {
+        var b = new MeshBuilder(far ? "PetBody/far" : "PetBody");
+        const int main = 0, detail = 1, face = 2;
+
+        if (far)
+        {
+            // The body, half under the backpack, loses a band (widened so its outline stays as wide);
+            // the head, which is what a player looks at, keeps its bands and loses a slice.
+            const float widening = 1.06f;
+            b.AddSphere(At(0f, 0.2f, -0.02f, 0.34f * widening, 0.3f, 0.42f * widening), rings: 3, segments: 6, subMesh: main);
+            b.AddSphere(At(0f, 0.4f, 0.12f, 0.3f, 0.28f, 0.28f), rings: 4, segments: 5, subMesh: main);
+        }
+        else
+        {
+            b.AddSphere(At(0f, 0.2f, -0.02f, 0.34f, 0.3f, 0.42f), rings: 4, segments: 6, subMesh: main);
+            b.AddSphere(At(0f, 0.4f, 0.12f, 0.3f, 0.28f, 0.28f), rings: 4, segments: 6, subMesh: main);
+        }
+
+        foreach (float s in Sides)
+        {
+            b.AddCone(At(s * 0.09f, 0.53f, 0.1f, 0.1f, 0.12f, 0.08f, ez: -s * 15f), segments: far ? 3 : 4, subMesh: detail);
+            b.AddBox(At(s * 0.09f, 0.04f, 0.1f, 0.08f, 0.08f, 0.09f), subMesh: detail);
+            b.AddBox(At(s * 0.09f, 0.04f, -0.13f, 0.08f, 0.08f, 0.09f), subMesh: detail);
+            b.AddQuad(At(s * 0.07f, 0.43f, 0.252f, 0.045f, 0.06f, 1f, ey: 180f), subMesh: face, color: Palette.Ink);
+        }
+
+        b.AddBox(At(0f, 0.38f, 0.27f, 0.06f, 0.04f, 0.03f), subMesh: detail);
+        b.AddCone(At(0f, 0.3f, -0.25f, 0.06f, 0.14f, 0.06f, ex: -50f), segments: 3, subMesh: detail);
+        return b.Build();
     }
 }

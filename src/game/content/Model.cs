@@ -24,6 +24,24 @@ public sealed class Model
 
     public Mesh Mesh { get; }
 
+    /// <summary>A simpler mesh with the same slots, drawn while the object looks small (see <see cref="FarBelowPixels"/>).</summary>
+    public Mesh? FarMesh
+    {
+        get;
+        init
+        {
+            if (value is not null && value.SubMeshCount != Mesh.SubMeshCount)
+            {
+                throw new ArgumentException($"Model '{Mesh.Name}': its far mesh has {value.SubMeshCount} sub-meshes, not {Mesh.SubMeshCount}.", nameof(value));
+            }
+
+            field = value;
+        }
+    }
+
+    /// <summary>Pixels across the object's bounding sphere below which <see cref="FarMesh"/> is drawn.</summary>
+    public float FarBelowPixels { get; init; }
+
     /// <summary>Material i paints sub-mesh i.</summary>
     public IReadOnlyList<Material> Materials => materials;
 
@@ -39,6 +57,8 @@ public sealed class Model
     {
         var renderer = target.AddComponent<T>();
         renderer.Mesh = Mesh;
+        renderer.FarMesh = FarMesh;
+        renderer.FarBelowPixels = FarBelowPixels;
         renderer.Materials = CopyMaterials();
         return renderer;
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace PetParade.Platform;
 
 /// <summary>A mesh drawn with one material per sub-mesh; slots without a material are not drawn.</summary>
@@ -7,6 +9,15 @@ public abstract class ModelRenderer : Renderer
 
     /// <summary>Material i paints sub-mesh i. Swap entries (or the array) to reskin.</summary>
     public Material[] Materials { get; set; } = Array.Empty<Material>();
+
+    /// <summary>
+    /// A simpler stand-in for <see cref="Mesh"/>, with the same slots painted by the same materials,
+    /// drawn while the object spans fewer than <see cref="FarBelowPixels"/> on screen.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>Pixels across the object's bounding sphere below which <see cref="FarMesh"/> is drawn.</summary>
+    public float FarBelowPixels { get; set; }
 
     /// <summary>The first material, for the common one-slot case.</summary>
     public Material? Material
@@ -44,5 +55,32 @@ public abstract class ModelRenderer : Renderer
 
             return bounds;
         }
+    }
+
+    /// <summary>
+    /// The mesh to draw through this view. The size is the sphere around <see cref="Mesh"/>'s own box,
+    /// carried by the transform: unlike the world box it does not grow as the object turns, so a pet
+    /// turning on the spot keeps its model. Its distance is the object's origin's, so the parts of one
+    /// figure built round one origin switch together when their sizes say so.
+    /// </summary>
+    public Mesh? MeshSeenBy(in ScreenSizer view)
+    {
+        var mesh = Mesh;
+        if (FarMesh is not { } far || mesh is null)
+        {
+            return mesh;
+        }
+
+        var matrix = Transform.LocalToWorldMatrix;
+        float diameter = mesh.Bounds.Size.Length() * LargestScale(matrix);
+        return view.PixelsAcross(matrix.Translation, diameter) < FarBelowPixels ? far : mesh;
+    }
+
+    private static float LargestScale(in Matrix4x4 matrix)
+    {
+        float x = new Vector3(matrix.M11, matrix.M12, matrix.M13).LengthSquared();
+        float y = new Vector3(matrix.M21, matrix.M22, matrix.M23).LengthSquared();
+        float z = new Vector3(matrix.M31, matrix.M32, matrix.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 }

@@ -148,4 +148,40 @@ public class ModelTests
         Assert.Same(Models.Tree.Mesh, b.Mesh);
         Assert.Same(Models.Tree.Materials[0], b.Materials[0]);
     }
+
+    public static TheoryData<string> FarModels() => new(Models.Names.Where(name => Models.Get(name).FarMesh is not null));
+
+    [Theory]
+    [MemberData(nameof(FarModels))]
+    public void AFarModelKeepsItsModelsSlotsTintsAndOutlineWithFewerTriangles(string name)
+    {
+        var model = Models.Get(name);
+        var near = model.Mesh;
+        var far = model.FarMesh!;
+
+        Assert.True(far.TriangleCount < near.TriangleCount, $"{far.TriangleCount} triangles far, {near.TriangleCount} near");
+        Assert.Equal(near.SubMeshCount, far.SubMeshCount);
+        for (int s = 0; s < near.SubMeshCount; s++)
+        {
+            Assert.NotEmpty(far.GetIndices(s));
+            Assert.Equal(Tints(near, s), Tints(far, s));
+        }
+
+        var nearSize = near.Bounds.Size;
+        var farSize = far.Bounds.Size;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            Assert.InRange(farSize[axis], nearSize[axis] * 0.95f, nearSize[axis] * 1.05f);
+        }
+    }
+
+    [Fact]
+    public void AFarMeshWithOtherSlotsThanItsModelIsRefused()
+    {
+        var oneSlot = Models.PetBackpack.Mesh;
+        Assert.Throws<ArgumentException>(() => new Model(Models.PetBody.Mesh, [.. Models.PetBody.Materials]) { FarMesh = oneSlot });
+    }
+
+    private static HashSet<Color> Tints(Mesh mesh, int slot) =>
+        mesh.Colors is { } colors ? mesh.GetIndices(slot).Select(i => colors[i]).ToHashSet() : [];
 }
