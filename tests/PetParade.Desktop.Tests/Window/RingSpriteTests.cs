@@ -61,7 +61,8 @@ public sealed class RingSpriteTests(GameWindowFixture window)
                 .ToArray();
 
             // Out from the middle: the last square, the thick ring's hole and band (the thin ring's
-            // width would leave 22 px blue), the disc over the thin ring, the thin ring, its corner.
+            // width would leave 22 px blue), the disc over the thin ring, then the thin ring out to
+            // its edge; in the corner past it, the first square.
             Assert.Equal(["RGB", "B", "RG", "RG", "B", "G", "G"], seen);
             var corner = Hues.Of(Pixels.At(pixels, GameWindowFixture.Width, 320 + 90, 180 + 90));
             Assert.Equal("R", corner);
