@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstancedLitShader instanced;
     private readonly GpuMeshCache meshes;
     private readonly SpriteTextures textures;
+    private readonly RingShader ringShader;
     private readonly GlyphSupply glyphs;
     private readonly CameraOrder cameras = new();
     private readonly MeshPass meshPass;
@@ -52,9 +53,10 @@ public sealed class SceneRenderer : IDisposable
         instanced = new InstancedLitShader();
         meshes = new GpuMeshCache(instanced);
         textures = new SpriteTextures();
+        ringShader = new RingShader();
         glyphs = new GlyphSupply(Font);
         meshPass = new MeshPass(meshes, plain);
-        spritePass = new SpritePass(textures);
+        spritePass = new SpritePass(textures, ringShader);
         particlePass = new ParticlePass(textures);
         labelPass = new LabelPass(Font, glyphs);
         var painter = new UiPainter(Font, glyphs, textures);
@@ -148,6 +150,7 @@ public sealed class SceneRenderer : IDisposable
         smoothing?.Dispose();
         meshes.Dispose();
         textures.Dispose();
+        ringShader.Dispose();
         instanced.Dispose();
         plain.Dispose();
         Font.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetParade.Desktop.Graphics;
 using PetParade.Platform;
 
 namespace PetParade.Desktop.Rendering;
@@ -6,6 +7,7 @@ namespace PetParade.Desktop.Rendering;
 /// <summary>
 /// Sprite renderers as tinted quads: in their object's XY plane, or turned to the camera when
 /// billboarded. Lower sorting orders first, ties in listing order, so higher ones land on top.
+/// Rings are worked out by <see cref="RingShader"/>, the rest read their textures.
 /// </summary>
 internal sealed class SpritePass
 {
@@ -17,12 +19,18 @@ internal sealed class SpritePass
     private const float DepthPull = 0.001f;
 
     private readonly SpriteTextures textures;
+    private readonly RingShader ringShader;
     private readonly List<SpriteRenderer> sorted = new();
     private Vector3 eye;
     private Vector3 forward;
     private bool orthographic;
+    private bool ringShaderOn;
 
-    public SpritePass(SpriteTextures textures) => this.textures = textures;
+    public SpritePass(SpriteTextures textures, RingShader ringShader)
+    {
+        this.textures = textures;
+        this.ringShader = ringShader;
+    }
 
     /// <summary>Draws inside the camera's 3D view, between <see cref="Quads.BeginFlat"/> and its end.</summary>
     public void Draw(IReadOnlyList<SpriteRenderer> sprites, in ViewPass pass)
@@ -37,6 +45,7 @@ internal sealed class SpritePass
             DrawOne(sorted[i], viewer, pass.Frame);
         }
 
+        UseRingShader(false);
         sorted.Clear();
     }
 
@@ -62,7 +71,10 @@ internal sealed class SpritePass
 
     private void DrawOne(SpriteRenderer renderer, Transform viewer, int frame)
     {
-        var texture = textures.Get(renderer.Sprite!, frame).Id;
+        var sprite = renderer.Sprite!;
+        bool ring = sprite.Kind == SpriteShape.Ring;
+        UseRingShader(ring);
+        var texture = ring ? RingShader.NextRing(sprite.RingWidth) : textures.Get(sprite, frame).Id;
         var color = RaylibColors.From(renderer.Color);
         var half = renderer.Size * 0.5f;
         var transform = renderer.Transform;
@@ -83,6 +95,25 @@ internal sealed class SpritePass
                 transform.TransformPoint(new Vector3(half.X, half.Y, 0f)),
                 transform.TransformPoint(new Vector3(-half.X, half.Y, 0f)),
                 color);
+        }
+    }
+
+    /// <summary>Switches the ring shader on or off where the sorted list crosses from one kind to the other.</summary>
+    private void UseRingShader(bool on)
+    {
+        if (on == ringShaderOn)
+        {
+            return;
+        }
+
+        ringShaderOn = on;
+        if (on)
+        {
+            ringShader.Begin();
+        }
+        else
+        {
+            RingShader.End();
         }
     }
 

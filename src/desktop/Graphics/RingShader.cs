@@ -1,0 +1,66 @@
+using Raylib_cs;
+
+namespace PetParade.Desktop.Graphics;
+
+/// <summary>
+/// Ring sprites worked out per pixel by <see cref="RingShaderSource"/>, with no texture read: most of
+/// a ring's quad is clear, and a software rasteriser pays a full trilinear read for every pixel of it.
+/// Switching to it and back flushes raylib's batch, so callers switch once per run of rings.
+/// Needs the window open.
+/// </summary>
+internal sealed unsafe class RingShader : IDisposable
+{
+    private readonly Shader shader;
+    private bool disposed;
+
+    public RingShader()
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("the ring shader needs an open window: shaders live on the GPU");
+        }
+
+        shader = Raylib.LoadShaderFromMemory(RingShaderSource.Vertex, RingShaderSource.Fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException("the ring shader failed to compile or link (raylib's log above has the GLSL error)");
+        }
+    }
+
+    public void Begin()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Raylib.BeginShaderMode(shader);
+    }
+
+    /// <summary>
+    /// Readies the quads drawn next for a ring whose band is <paramref name="bandWidth"/> of its radius,
+    /// and gives the texture to draw them with: raylib's white one, never read, so rings in a row stay one draw.
+    /// </summary>
+    public static uint NextRing(float bandWidth)
+    {
+        Rlgl.Normal3f(bandWidth, 1f, 0f);
+        return Rlgl.GetTextureIdDefault();
+    }
+
+    public static void End() => Raylib.EndShaderMode();
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.UnloadShader(shader);
+        }
+        else
+        {
+            // The GL context went with the window (and the program with it); GL calls would crash.
+            Raylib.MemFree(shader.Locs);
+        }
+    }
+}
