@@ -37,7 +37,7 @@ internal sealed class MeshPass
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.IsVisible && pass.Draws(renderer.Transform) && renderer.MeshSeenBy(sizer) is { } mesh)
+            if (renderer.IsVisible && pass.Draws(renderer.Transform) && renderer.MeshSeenBy(sizer, out _) is { } mesh)
             {
                 AddRenderer(renderer, mesh, pass.Frame);
             }
