@@ -16,6 +16,12 @@ internal static class CharacterModels
     private const float PetFarBelowPixels = 64f;
 
     /// <summary>
+    /// Smaller than this a pup is drawn as a picture of its far model, which costs a fraction of
+    /// the mesh. Picked by looking: at this size a picture and the mesh differ only when enlarged.
+    /// </summary>
+    private const float PetPictureBelowPixels = 64f;
+
+    /// <summary>
     /// A chunky round cub, 1.47 tall and 1.18 wide: big enough to pick out of its crowd from the
     /// follow camera. Slots follow the skins: main fur, accent (belly, muzzle, tail), detail (ears,
     /// nose, feet); the face is a model of its own.
@@ -75,13 +81,14 @@ internal static class CharacterModels
         {
             FarMesh = PetBodyMesh(far: true),
             FarBelowPixels = PetFarBelowPixels,
+            PictureBelowPixels = PetPictureBelowPixels,
         };
 
     /// <summary>
     /// The backpack that sits on the pup's back, in the pet's own frame so both children share the
     /// pet's origin. One slot, the skin's accent; the flap and pocket are shaded a little by vertex
     /// tints. No far model: a coarser pack either shows (the pocket's lit top is a stripe you can
-    /// see) or saves next to nothing.
+    /// see) or saves next to nothing. Small, it is drawn as a picture of itself, as the body is.
     /// </summary>
     public static Model PetBackpack()
     {
@@ -90,7 +97,11 @@ internal static class CharacterModels
         b.AddBox(At(0f, 0.445f, -0.08f, 0.23f, 0.03f, 0.15f), color: Palette.Shade(Color.White, 0.8f));
         b.AddBox(At(0f, 0.34f, -0.195f, 0.14f, 0.08f, 0.03f), color: Palette.Shade(Color.White, 0.85f));
         b.AddCylinder(At(0f, 0.49f, -0.1f, 0.07f, 0.2f, 0.07f, ez: 90f), segments: 4, color: Color.White);
-        return new Model(b.Build(), SkinCatalog.Default.Accent);
+        var mesh = b.Build();
+
+        // Sized by its own box, so scaled to turn into a picture with the body it rides on.
+        float packToBody = mesh.Bounds.Size.Length() / PetBodyMesh(far: false).Bounds.Size.Length();
+        return new Model(mesh, SkinCatalog.Default.Accent) { PictureBelowPixels = PetPictureBelowPixels * packToBody };
     }
 
     /// <summary>

@@ -1,0 +1,134 @@
+using System.Numerics;
+using PetParade.Desktop.Graphics;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace PetParade.Desktop.Rendering;
+
+/// <summary>
+/// Views of one mesh from every direction a camera sees it from, made once on the GPU, and the
+/// instances of it to draw as pictures this pass. Two textures of one cell per view: the vertex
+/// colour with the slot, and the normal with the depth. Neither may be blended, so both are read
+/// texel by texel.
+/// </summary>
+internal sealed unsafe class PictureAtlas : IDisposable
+{
+    private readonly Texture2D surface;
+    private readonly Texture2D shape;
+    private Material material;
+    private Matrix4x4[] instances = new Matrix4x4[64];
+    private int count;
+
+    private PictureAtlas(Texture2D surface, Texture2D shape, Shader drawShader, Vector4 sphere)
+    {
+        this.surface = surface;
+        this.shape = shape;
+        Sphere = sphere;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = drawShader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shape;
+    }
+
+    /// <summary>The mesh's bounding sphere in its own frame (centre, radius): what every cell is framed on.</summary>
+    public Vector4 Sphere { get; }
+
+    public int Count => count;
+
+    /// <summary>Texels across one cell: about the pixels the object spans on screen at most.</summary>
+    public int CellTexels => surface.Height / PictureViews.Elevations;
+
+    /// <summary>The renderer's frame number when this was last drawn, for dropping what a scene left behind.</summary>
+    public int LastUsedFrame { get; set; }
+
+    /// <summary>Draws every view of the mesh's slots (their GPU parts, slot by slot) into a new atlas.</summary>
+    public static PictureAtlas Make(PetParade.Platform.Mesh mesh, IReadOnlyList<RlMesh[]> slots, int cellTexels, PictureShaders shaders)
+    {
+        var bounds = mesh.Bounds;
+        var sphere = new Vector4(bounds.Center, bounds.Size.Length() * 0.5f);
+        var surface = DrawLayer(0, slots, cellTexels, sphere, shaders);
+        var shape = DrawLayer(1, slots, cellTexels, sphere, shaders);
+        return new PictureAtlas(surface, shape, shaders.Draw, sphere);
+    }
+
+    /// <summary>Queues one instance; <paramref name="raylibWorld"/> is the mirrored world matrix, System.Numerics layout.</summary>
+    public void Add(in Matrix4x4 raylibWorld, Color slot0, Color slot1, Color slot2)
+    {
+        if (count == instances.Length)
+        {
+            Array.Resize(ref instances, instances.Length * 2);
+        }
+
+        instances[count++] = RaylibMath.PackPicture(raylibWorld, slot0, slot1, slot2);
+    }
+
+    /// <summary>Draws the queued instances as quads (the picture shader's uniforms set) and empties the queue.</summary>
+    public void Flush(RlMesh quad)
+    {
+        fixed (Matrix4x4* pinned = instances)
+        {
+            Raylib.DrawMeshInstanced(quad, material, pinned, count);
+        }
+
+        count = 0;
+    }
+
+    public void Dispose()
+    {
+        if (material.Maps == null)
+        {
+            return;
+        }
+
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.UnloadTexture(surface);
+            Raylib.UnloadTexture(shape);
+        }
+
+        // Not UnloadMaterial: the shader is shared.
+        Raylib.MemFree(material.Maps);
+        material = default;
+    }
+
+    private static Texture2D DrawLayer(int layer, IReadOnlyList<RlMesh[]> slots, int cell, Vector4 sphere, PictureShaders shaders)
+    {
+        var target = Raylib.LoadRenderTexture(PictureViews.Azimuths * cell, PictureViews.Elevations * cell);
+        var shader = shaders.Atlas.Shader;
+        Raylib.BeginTextureMode(target);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+
+        // The alpha channel holds data, not coverage.
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Raylib.SetShaderValue(shader, shaders.LayerLocation, layer, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, shaders.SphereLocation, sphere, ShaderUniformDataType.Vec4);
+        for (int row = 0; row < PictureViews.Elevations; row++)
+        {
+            for (int column = 0; column < PictureViews.Azimuths; column++)
+            {
+                Rlgl.Viewport(column * cell, row * cell, cell, cell);
+                var view = new Vector2(PictureViews.Azimuth(column), PictureViews.Elevation(row));
+                Raylib.SetShaderValue(shader, shaders.ViewLocation, view, ShaderUniformDataType.Vec2);
+                for (int slot = 0; slot < slots.Count; slot++)
+                {
+                    Raylib.SetShaderValue(shader, shaders.SlotCodeLocation, PictureViews.SlotCode(slot), ShaderUniformDataType.Float);
+                    foreach (var part in slots[slot])
+                    {
+                        Raylib.DrawMesh(part, shaders.Atlas, Matrix4x4.Identity);
+                    }
+                }
+            }
+        }
+
+        Raylib.EndTextureMode();
+        Rlgl.EnableColorBlend();
+
+        // Only the colour is kept: the framebuffer goes, and its depth buffer with it.
+        Rlgl.UnloadFramebuffer(target.Id);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target.Texture;
+    }
+}

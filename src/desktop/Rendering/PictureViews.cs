@@ -1,0 +1,31 @@
+using System.Numerics;
+using PetParade.Platform;
+
+namespace PetParade.Desktop.Rendering;
+
+/// <summary>
+/// The directions a picture atlas holds views from, in the object's own frame: azimuth all round,
+/// and elevations over what the follow camera sees of a pet (28-75° down) with its waddle and turns.
+/// </summary>
+internal static class PictureViews
+{
+    public const int Azimuths = 32;
+    public const int Elevations = 8;
+
+    /// <summary>Slots a picture tells apart, each instance bringing its own colour for each.</summary>
+    public const int MaxSlots = 3;
+
+    private const float LowestElevationDegrees = 16f;
+    private const float ElevationStepDegrees = 10f;
+
+    /// <summary>The grid as the picture shader reads it: azimuths, elevations, lowest elevation and step (radians).</summary>
+    public static Vector4 Grid => new(Azimuths, Elevations, LowestElevationDegrees * Mathf.Deg2Rad, ElevationStepDegrees * Mathf.Deg2Rad);
+
+    // The same arithmetic as the shader's, so the atlas and the draws pick the same axes.
+    public static float Azimuth(int column) => column * (6.28318531f / Azimuths);
+
+    public static float Elevation(int row) => (LowestElevationDegrees * Mathf.Deg2Rad) + (row * (ElevationStepDegrees * Mathf.Deg2Rad));
+
+    /// <summary>What a slot's texels hold in the alpha channel: 0 is empty, so slot s is (s + 1) / 4.</summary>
+    public static float SlotCode(int slot) => (slot + 1) / 4f;
+}
