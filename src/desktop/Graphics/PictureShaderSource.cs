@@ -66,8 +66,12 @@ internal static class PictureShaderSource
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 eye;
+        uniform vec2 screen;
         uniform vec4 sphere;
         uniform vec4 grid;
+        uniform vec4 levelCells;
+        uniform vec4 levelRows;
+        uniform vec2 atlasTexels;
         flat out vec3 tint0;
         flat out vec3 tint1;
         flat out vec3 tint2;
@@ -106,16 +110,33 @@ internal static class PictureShaderSource
             vec3 forward;
             ViewAxes(column * azimuthStep, grid.z + row * grid.w, right, up, forward);
 
+            // The cells closest to the pixels the object spans (each size 3/4 of the one before, so
+            // 0.87 to 1.15 texels a pixel): read texel by texel, a view much finer or coarser than
+            // the screen drops or doubles thin parts where the mesh draws them as they are.
+            vec4 centreClip = mvp * vec4(centre, 1.0);
+            vec4 edgeClip = centreClip + mvp * (model * vec4(sphere.w * up, 0.0));
+            float pixels = length((edgeClip.xy / edgeClip.w - centreClip.xy / centreClip.w) * screen);
+            int level = 0;
+            for (int k = 1; k < 4; k++)
+            {
+                level = levelCells[k] >= pixels * 0.866 ? k : level;
+            }
+
             // The quad stands in the object's frame, so it rolls and turns with it.
             vec3 corner = sphere.xyz + sphere.w * (vertexPosition.x * right + vertexPosition.y * up);
             quadClip = mvp * (model * vec4(corner, 1.0));
             depthClip = mvp * (model * vec4(sphere.w * forward, 0.0));
-            atlasUv = (vec2(column, row) + vertexPosition.xy * 0.5 + 0.5) / grid.xy;
+            float cell = levelCells[level];
+            vec2 texel = (vec2(column, row) + vertexPosition.xy * 0.5 + 0.5) * cell + vec2(0.0, levelRows[level]);
+            atlasUv = texel / atlasTexels;
             gl_Position = quadClip;
         }
         """;
 
-    // Lit as LitShaderSource lights a face: 0.35 + 0.65 × max(dot(n, −lightDir), 0).
+    // Each of the four texels round the pixel is finished on its own, lit as LitShaderSource lights
+    // a face (0.35 + 0.65 × max(dot(n, −lightDir), 0)), and only the finished colours are blended:
+    // slots and normals read texel by texel, while the picture's edges still fall between texels
+    // as smoothly as a mesh's fall between pixels, not as a staircase resampled onto another one.
     public const string DrawFragment = """
         #version 330
         flat in vec3 tint0;
@@ -127,23 +148,51 @@ internal static class PictureShaderSource
         in vec4 depthClip;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
+        uniform vec2 atlasTexels;
         uniform vec3 lightDir;
         out vec4 finalColor;
         void main()
         {
-            vec4 surface = texture(texture0, atlasUv);
-            if (surface.a < 0.125)
+            vec2 position = atlasUv * atlasTexels - 0.5;
+            ivec2 corner = ivec2(floor(position));
+            vec2 f = position - floor(position);
+            vec3 colour = vec3(0.0);
+            float coverage = 0.0;
+            float heaviest = 0.0;
+            float depth = 0.0;
+            for (int i = 0; i < 4; i++)
+            {
+                ivec2 step = ivec2(i & 1, i >> 1);
+                vec2 along = mix(1.0 - f, f, vec2(step));
+                float weight = along.x * along.y;
+                vec4 surface = texelFetch(texture0, corner + step, 0);
+                if (surface.a < 0.125)
+                {
+                    continue;
+                }
+
+                vec4 shape = texelFetch(texture1, corner + step, 0);
+                int slot = int(surface.a * 4.0 + 0.5) - 1;
+                vec3 tint = slot == 0 ? tint0 : (slot == 1 ? tint1 : tint2);
+                float light = 0.35 + 0.65 * max(dot(normalize(normalToWorld * (shape.xyz * 2.0 - 1.0)), -lightDir), 0.0);
+                colour += weight * tint * surface.rgb * light;
+                coverage += weight;
+                if (weight > heaviest)
+                {
+                    heaviest = weight;
+                    depth = shape.a;
+                }
+            }
+
+            if (coverage < 0.5)
             {
                 discard;
             }
 
-            vec4 shape = texture(texture1, atlasUv);
-            int slot = int(surface.a * 4.0 + 0.5) - 1;
-            vec3 tint = slot == 0 ? tint0 : (slot == 1 ? tint1 : tint2);
-            float light = 0.35 + 0.65 * max(dot(normalize(normalToWorld * (shape.xyz * 2.0 - 1.0)), -lightDir), 0.0);
-            finalColor = vec4(tint * surface.rgb * light, 1.0);
-            vec4 clip = quadClip + (shape.a * 2.0 - 1.0) * depthClip;
+            finalColor = vec4(colour / coverage, 1.0);
+            vec4 clip = quadClip + (depth * 2.0 - 1.0) * depthClip;
             gl_FragDepth = (clip.z / clip.w) * 0.5 + 0.5;
         }
         """;
+
 }

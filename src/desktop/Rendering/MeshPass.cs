@@ -37,7 +37,7 @@ internal sealed class MeshPass
     public void Add(IReadOnlyList<ModelRenderer> renderers, in ViewPass pass)
     {
         var sizer = new ScreenSizer(pass.Camera, pass.ScreenHeight);
-        pictures.Begin(pass.Camera);
+        pictures.Begin(pass.Camera, pass.ScreenWidth, pass.ScreenHeight);
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];

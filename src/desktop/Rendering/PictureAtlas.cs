@@ -19,11 +19,13 @@ internal sealed unsafe class PictureAtlas : IDisposable
     private Matrix4x4[] instances = new Matrix4x4[64];
     private int count;
 
-    private PictureAtlas(Texture2D surface, Texture2D shape, Shader drawShader, Vector4 sphere)
+    private PictureAtlas(Texture2D surface, Texture2D shape, Shader drawShader, Vector4 sphere, Vector4 levelCells, Vector4 levelRows)
     {
         this.surface = surface;
         this.shape = shape;
         Sphere = sphere;
+        LevelCells = levelCells;
+        LevelRows = levelRows;
         material = Raylib.LoadMaterialDefault();
         material.Shader = drawShader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface;
@@ -33,22 +35,41 @@ internal sealed unsafe class PictureAtlas : IDisposable
     /// <summary>The mesh's bounding sphere in its own frame (centre, radius): what every cell is framed on.</summary>
     public Vector4 Sphere { get; }
 
-    public int Count => count;
+    /// <summary>Texels across a cell at each size, largest first.</summary>
+    public Vector4 LevelCells { get; }
 
-    /// <summary>Texels across one cell: about the pixels the object spans on screen at most.</summary>
-    public int CellTexels => surface.Height / PictureViews.Elevations;
+    /// <summary>The first texel row of each size's cells.</summary>
+    public Vector4 LevelRows { get; }
+
+    public Vector2 Texels => new(surface.Width, surface.Height);
+
+    public int Count => count;
 
     /// <summary>The renderer's frame number when this was last drawn, for dropping what a scene left behind.</summary>
     public int LastUsedFrame { get; set; }
 
-    /// <summary>Draws every view of the mesh's slots (their GPU parts, slot by slot) into a new atlas.</summary>
-    public static PictureAtlas Make(PetParade.Platform.Mesh mesh, IReadOnlyList<RlMesh[]> slots, int cellTexels, PictureShaders shaders)
+    /// <summary>
+    /// Draws every view of the mesh's slots (their GPU parts, slot by slot) into a new atlas, at
+    /// each size of cell from <paramref name="largestCell"/> texels down; the sizes stack upwards.
+    /// </summary>
+    public static PictureAtlas Make(PetParade.Platform.Mesh mesh, IReadOnlyList<RlMesh[]> slots, int largestCell, PictureShaders shaders)
     {
         var bounds = mesh.Bounds;
         var sphere = new Vector4(bounds.Center, bounds.Size.Length() * 0.5f);
-        var surface = DrawLayer(0, slots, cellTexels, sphere, shaders);
-        var shape = DrawLayer(1, slots, cellTexels, sphere, shaders);
-        return new PictureAtlas(surface, shape, shaders.Draw, sphere);
+        Span<float> cells = stackalloc float[PictureViews.Levels];
+        Span<float> rows = stackalloc float[PictureViews.Levels];
+        int height = 0;
+        for (int level = 0; level < PictureViews.Levels; level++)
+        {
+            cells[level] = PictureViews.CellTexels(largestCell, level);
+            rows[level] = height;
+            height += PictureViews.Elevations * (int)cells[level];
+        }
+
+        var layout = new Layout(new Vector4(cells[0], cells[1], cells[2], cells[3]), new Vector4(rows[0], rows[1], rows[2], rows[3]), PictureViews.Azimuths * largestCell, height);
+        var surface = DrawLayer(0, slots, layout, sphere, shaders);
+        var shape = DrawLayer(1, slots, layout, sphere, shaders);
+        return new PictureAtlas(surface, shape, shaders.Draw, sphere, layout.Cells, layout.Rows);
     }
 
     /// <summary>Queues one instance; <paramref name="raylibWorld"/> is the mirrored world matrix, System.Numerics layout.</summary>
@@ -91,9 +112,9 @@ internal sealed unsafe class PictureAtlas : IDisposable
         material = default;
     }
 
-    private static Texture2D DrawLayer(int layer, IReadOnlyList<RlMesh[]> slots, int cell, Vector4 sphere, PictureShaders shaders)
+    private static Texture2D DrawLayer(int layer, IReadOnlyList<RlMesh[]> slots, in Layout layout, Vector4 sphere, PictureShaders shaders)
     {
-        var target = Raylib.LoadRenderTexture(PictureViews.Azimuths * cell, PictureViews.Elevations * cell);
+        var target = Raylib.LoadRenderTexture(layout.Width, layout.Height);
         var shader = shaders.Atlas.Shader;
         Raylib.BeginTextureMode(target);
         Rlgl.ClearColor(0, 0, 0, 0);
@@ -104,20 +125,18 @@ internal sealed unsafe class PictureAtlas : IDisposable
         Rlgl.EnableDepthTest();
         Raylib.SetShaderValue(shader, shaders.LayerLocation, layer, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, shaders.SphereLocation, sphere, ShaderUniformDataType.Vec4);
-        for (int row = 0; row < PictureViews.Elevations; row++)
+        for (int level = 0; level < PictureViews.Levels; level++)
         {
-            for (int column = 0; column < PictureViews.Azimuths; column++)
+            int cell = (int)layout.Cells[level];
+            int bottom = (int)layout.Rows[level];
+            for (int row = 0; row < PictureViews.Elevations; row++)
             {
-                Rlgl.Viewport(column * cell, row * cell, cell, cell);
-                var view = new Vector2(PictureViews.Azimuth(column), PictureViews.Elevation(row));
-                Raylib.SetShaderValue(shader, shaders.ViewLocation, view, ShaderUniformDataType.Vec2);
-                for (int slot = 0; slot < slots.Count; slot++)
+                for (int column = 0; column < PictureViews.Azimuths; column++)
                 {
-                    Raylib.SetShaderValue(shader, shaders.SlotCodeLocation, PictureViews.SlotCode(slot), ShaderUniformDataType.Float);
-                    foreach (var part in slots[slot])
-                    {
-                        Raylib.DrawMesh(part, shaders.Atlas, Matrix4x4.Identity);
-                    }
+                    Rlgl.Viewport(column * cell, bottom + (row * cell), cell, cell);
+                    var view = new Vector2(PictureViews.Azimuth(column), PictureViews.Elevation(row));
+                    Raylib.SetShaderValue(shader, shaders.ViewLocation, view, ShaderUniformDataType.Vec2);
+                    DrawSlots(slots, shaders);
                 }
             }
         }
@@ -131,4 +150,18 @@ internal sealed unsafe class PictureAtlas : IDisposable
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target.Texture;
     }
+
+    private static void DrawSlots(IReadOnlyList<RlMesh[]> slots, PictureShaders shaders)
+    {
+        for (int slot = 0; slot < slots.Count; slot++)
+        {
+            Raylib.SetShaderValue(shaders.Atlas.Shader, shaders.SlotCodeLocation, PictureViews.SlotCode(slot), ShaderUniformDataType.Float);
+            foreach (var part in slots[slot])
+            {
+                Raylib.DrawMesh(part, shaders.Atlas, Matrix4x4.Identity);
+            }
+        }
+    }
+
+    private readonly record struct Layout(Vector4 Cells, Vector4 Rows, int Width, int Height);
 }

@@ -27,6 +27,7 @@ internal sealed class PicturePass : IDisposable
     private PictureShaders? shaders;
     private RlMesh quad;
     private Vector4 eye;
+    private Vector2 screen;
 
     public PicturePass(GpuMeshCache meshes) => this.meshes = meshes;
 
@@ -35,9 +36,10 @@ internal sealed class PicturePass : IDisposable
 
     public bool Holds(EngineMesh mesh) => atlases.TryGetValue(mesh.Id, out var atlas) && atlas is not null;
 
-    /// <summary>Where the camera of the coming pass looks from (a direction for an orthographic one).</summary>
-    public void Begin(PetParade.Platform.Camera camera)
+    /// <summary>Where the camera of the coming pass looks from (a direction for an orthographic one), on a screen this big.</summary>
+    public void Begin(PetParade.Platform.Camera camera, int screenWidth, int screenHeight)
     {
+        screen = new Vector2(screenWidth, screenHeight);
         var transform = camera.Transform;
         eye = camera.Orthographic
             ? new Vector4(Handedness.ToRaylib(-transform.Forward), 0f)
@@ -85,10 +87,14 @@ internal sealed class PicturePass : IDisposable
         var draw = shaders!.Draw;
         Raylib.SetShaderValue(draw, shaders.EyeLocation, eye, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(draw, shaders.LightLocation, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(draw, shaders.ScreenLocation, screen, ShaderUniformDataType.Vec2);
         for (int i = 0; i < queued.Count; i++)
         {
             var atlas = queued[i];
             Raylib.SetShaderValue(draw, shaders.DrawSphereLocation, atlas.Sphere, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(draw, shaders.LevelCellsLocation, atlas.LevelCells, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(draw, shaders.LevelRowsLocation, atlas.LevelRows, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(draw, shaders.AtlasTexelsLocation, atlas.Texels, ShaderUniformDataType.Vec2);
             atlas.Flush(quad);
         }
 

@@ -26,6 +26,10 @@ internal sealed unsafe class PictureShaders : IDisposable
         EyeLocation = Raylib.GetShaderLocation(draw, "eye");
         DrawSphereLocation = Raylib.GetShaderLocation(draw, "sphere");
         GridLocation = Raylib.GetShaderLocation(draw, "grid");
+        ScreenLocation = Raylib.GetShaderLocation(draw, "screen");
+        LevelCellsLocation = Raylib.GetShaderLocation(draw, "levelCells");
+        LevelRowsLocation = Raylib.GetShaderLocation(draw, "levelRows");
+        AtlasTexelsLocation = Raylib.GetShaderLocation(draw, "atlasTexels");
         LightLocation = Raylib.GetShaderLocation(draw, "lightDir");
         Raylib.SetShaderValue(draw, GridLocation, PictureViews.Grid, ShaderUniformDataType.Vec4);
     }
@@ -49,6 +53,14 @@ internal sealed unsafe class PictureShaders : IDisposable
     public int GridLocation { get; }
 
     public int LightLocation { get; }
+
+    public int ScreenLocation { get; }
+
+    public int LevelCellsLocation { get; }
+
+    public int LevelRowsLocation { get; }
+
+    public int AtlasTexelsLocation { get; }
 
     public void Dispose()
     {

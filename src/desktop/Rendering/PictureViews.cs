@@ -12,6 +12,12 @@ internal static class PictureViews
     public const int Azimuths = 32;
     public const int Elevations = 8;
 
+    /// <summary>
+    /// Sizes of cell an atlas holds, each 3/4 of the one before, so a picture is read from cells of
+    /// 0.87 to 1.15 texels a pixel down to a third of the largest size (the shader knows four).
+    /// </summary>
+    public const int Levels = 4;
+
     /// <summary>Slots a picture tells apart, each instance bringing its own colour for each.</summary>
     public const int MaxSlots = 3;
 
@@ -25,6 +31,8 @@ internal static class PictureViews
     public static float Azimuth(int column) => column * (6.28318531f / Azimuths);
 
     public static float Elevation(int row) => (LowestElevationDegrees * Mathf.Deg2Rad) + (row * (ElevationStepDegrees * Mathf.Deg2Rad));
+
+    public static int CellTexels(int largest, int level) => Math.Max(1, (int)MathF.Round(largest * MathF.Pow(0.75f, level)));
 
     /// <summary>What a slot's texels hold in the alpha channel: 0 is empty, so slot s is (s + 1) / 4.</summary>
     public static float SlotCode(int slot) => (slot + 1) / 4f;
