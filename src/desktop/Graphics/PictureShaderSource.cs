@@ -133,10 +133,7 @@ internal static class PictureShaderSource
         }
         """;
 
-    // Each of the four texels round the pixel is finished on its own, lit as LitShaderSource lights
-    // a face (0.35 + 0.65 × max(dot(n, −lightDir), 0)), and only the finished colours are blended:
-    // slots and normals read texel by texel, while the picture's edges still fall between texels
-    // as smoothly as a mesh's fall between pixels, not as a staircase resampled onto another one.
+    // Lit as LitShaderSource lights a face: 0.35 + 0.65 × max(dot(n, −lightDir), 0).
     public const string DrawFragment = """
         #version 330
         flat in vec3 tint0;
@@ -148,51 +145,23 @@ internal static class PictureShaderSource
         in vec4 depthClip;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
-        uniform vec2 atlasTexels;
         uniform vec3 lightDir;
         out vec4 finalColor;
         void main()
         {
-            vec2 position = atlasUv * atlasTexels - 0.5;
-            ivec2 corner = ivec2(floor(position));
-            vec2 f = position - floor(position);
-            vec3 colour = vec3(0.0);
-            float coverage = 0.0;
-            float heaviest = 0.0;
-            float depth = 0.0;
-            for (int i = 0; i < 4; i++)
-            {
-                ivec2 step = ivec2(i & 1, i >> 1);
-                vec2 along = mix(1.0 - f, f, vec2(step));
-                float weight = along.x * along.y;
-                vec4 surface = texelFetch(texture0, corner + step, 0);
-                if (surface.a < 0.125)
-                {
-                    continue;
-                }
-
-                vec4 shape = texelFetch(texture1, corner + step, 0);
-                int slot = int(surface.a * 4.0 + 0.5) - 1;
-                vec3 tint = slot == 0 ? tint0 : (slot == 1 ? tint1 : tint2);
-                float light = 0.35 + 0.65 * max(dot(normalize(normalToWorld * (shape.xyz * 2.0 - 1.0)), -lightDir), 0.0);
-                colour += weight * tint * surface.rgb * light;
-                coverage += weight;
-                if (weight > heaviest)
-                {
-                    heaviest = weight;
-                    depth = shape.a;
-                }
-            }
-
-            if (coverage < 0.5)
+            vec4 surface = texture(texture0, atlasUv);
+            if (surface.a < 0.125)
             {
                 discard;
             }
 
-            finalColor = vec4(colour / coverage, 1.0);
-            vec4 clip = quadClip + (depth * 2.0 - 1.0) * depthClip;
+            vec4 shape = texture(texture1, atlasUv);
+            int slot = int(surface.a * 4.0 + 0.5) - 1;
+            vec3 tint = slot == 0 ? tint0 : (slot == 1 ? tint1 : tint2);
+            float light = 0.35 + 0.65 * max(dot(normalize(normalToWorld * (shape.xyz * 2.0 - 1.0)), -lightDir), 0.0);
+            finalColor = vec4(tint * surface.rgb * light, 1.0);
+            vec4 clip = quadClip + (shape.a * 2.0 - 1.0) * depthClip;
             gl_FragDepth = (clip.z / clip.w) * 0.5 + 0.5;
         }
         """;
-
 }

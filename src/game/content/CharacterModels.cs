@@ -88,7 +88,8 @@ internal static class CharacterModels
     /// The backpack that sits on the pup's back, in the pet's own frame so both children share the
     /// pet's origin. One slot, the skin's accent; the flap and pocket are shaded a little by vertex
     /// tints. No far model: a coarser pack either shows (the pocket's lit top is a stripe you can
-    /// see) or saves next to nothing. Small, it is drawn as a picture of itself, as the body is.
+    /// see) or saves next to nothing. No picture either: its flap, pocket and roll are slivers a
+    /// pixel or two wide at that size, which a picture read onto the screen breaks into specks.
     /// </summary>
     public static Model PetBackpack()
     {
@@ -97,11 +98,7 @@ internal static class CharacterModels
         b.AddBox(At(0f, 0.445f, -0.08f, 0.23f, 0.03f, 0.15f), color: Palette.Shade(Color.White, 0.8f));
         b.AddBox(At(0f, 0.34f, -0.195f, 0.14f, 0.08f, 0.03f), color: Palette.Shade(Color.White, 0.85f));
         b.AddCylinder(At(0f, 0.49f, -0.1f, 0.07f, 0.2f, 0.07f, ez: 90f), segments: 4, color: Color.White);
-        var mesh = b.Build();
-
-        // Sized by its own box, so scaled to turn into a picture with the body it rides on.
-        float packToBody = mesh.Bounds.Size.Length() / PetBodyMesh(far: false).Bounds.Size.Length();
-        return new Model(mesh, SkinCatalog.Default.Accent) { PictureBelowPixels = PetPictureBelowPixels * packToBody };
+        return new Model(b.Build(), SkinCatalog.Default.Accent);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace PetParade.Desktop.Tests.Window;
 
-/// <summary>Pups small on screen drawn as pictures of themselves: they must look as their meshes do.</summary>
+/// <summary>Pups small on screen drawn as pictures of themselves (the body; the pack stays a mesh): they must look as their meshes do.</summary>
 [Collection("game window")]
 public sealed class PictureWindowTests(GameWindowFixture window)
 {
@@ -98,7 +98,7 @@ public sealed class PictureWindowTests(GameWindowFixture window)
         var picture = scene.Capture();
         foreach (var part in parts)
         {
-            Assert.True(window.Renderer.HasPictures(part.FarMesh ?? part.Mesh!), $"{part.GameObject.Name} is drawn as a picture");
+            Assert.True(part.PictureBelowPixels == 0f || window.Renderer.HasPictures(part.FarMesh ?? part.Mesh!), $"{part.GameObject.Name} is drawn as a picture");
         }
 
         var rules = new float[parts.Length];
