@@ -20,27 +20,35 @@ internal static class PictureShaderSource
         }
         """;
 
-    /// <summary>Draws one view of the mesh into the cell the viewport is set to, framed on its bounding sphere.</summary>
+    /// <summary>
+    /// Draws views of the mesh, one per instance, each into its cell of the atlas, framed on its
+    /// bounding sphere. An instance's matrix is data: its first column holds the view's azimuth and
+    /// elevation and the cell's corner in texels, its second the cell's size.
+    /// </summary>
     public const string AtlasVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in mat4 instanceTransform;
         uniform vec4 sphere;
-        uniform vec2 view;
+        uniform vec2 atlasTexels;
         flat out vec4 shade;
         flat out vec3 normal;
         {{ViewAxes}}
         void main()
         {
+            vec4 view = instanceTransform[0];
+            float cell = instanceTransform[1][0];
             vec3 right;
             vec3 up;
             vec3 forward;
             ViewAxes(view.x, view.y, right, up, forward);
             vec3 p = (vertexPosition - sphere.xyz) / sphere.w;
+            vec2 texel = view.zw + (vec2(dot(p, right), dot(p, up)) * 0.5 + 0.5) * cell;
             shade = vertexColor;
             normal = normalize(vertexNormal);
-            gl_Position = vec4(dot(p, right), dot(p, up), dot(p, forward), 1.0);
+            gl_Position = vec4(texel / atlasTexels * 2.0 - 1.0, dot(p, forward), 1.0);
         }
         """;
 

@@ -125,20 +125,12 @@ internal sealed unsafe class PictureAtlas : IDisposable
         Rlgl.EnableDepthTest();
         Raylib.SetShaderValue(shader, shaders.LayerLocation, layer, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, shaders.SphereLocation, sphere, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, shaders.AtlasSizeLocation, new Vector2(layout.Width, layout.Height), ShaderUniformDataType.Vec2);
+        var views = new Matrix4x4[PictureViews.Azimuths * PictureViews.Elevations];
         for (int level = 0; level < PictureViews.Levels; level++)
         {
-            int cell = (int)layout.Cells[level];
-            int bottom = (int)layout.Rows[level];
-            for (int row = 0; row < PictureViews.Elevations; row++)
-            {
-                for (int column = 0; column < PictureViews.Azimuths; column++)
-                {
-                    Rlgl.Viewport(column * cell, bottom + (row * cell), cell, cell);
-                    var view = new Vector2(PictureViews.Azimuth(column), PictureViews.Elevation(row));
-                    Raylib.SetShaderValue(shader, shaders.ViewLocation, view, ShaderUniformDataType.Vec2);
-                    DrawSlots(slots, shaders);
-                }
-            }
+            Views(views, (int)layout.Cells[level], (int)layout.Rows[level]);
+            DrawSlots(slots, views, shaders);
         }
 
         Raylib.EndTextureMode();
@@ -151,14 +143,36 @@ internal sealed unsafe class PictureAtlas : IDisposable
         return target.Texture;
     }
 
-    private static void DrawSlots(IReadOnlyList<RlMesh[]> slots, PictureShaders shaders)
+    /// <summary>One instance per view of one size of cell, as the atlas shader reads them.</summary>
+    private static void Views(Matrix4x4[] views, int cell, int bottom)
     {
-        for (int slot = 0; slot < slots.Count; slot++)
+        for (int row = 0; row < PictureViews.Elevations; row++)
         {
-            Raylib.SetShaderValue(shaders.Atlas.Shader, shaders.SlotCodeLocation, PictureViews.SlotCode(slot), ShaderUniformDataType.Float);
-            foreach (var part in slots[slot])
+            for (int column = 0; column < PictureViews.Azimuths; column++)
             {
-                Raylib.DrawMesh(part, shaders.Atlas, Matrix4x4.Identity);
+                views[(row * PictureViews.Azimuths) + column] = new Matrix4x4
+                {
+                    M11 = PictureViews.Azimuth(column),
+                    M21 = PictureViews.Elevation(row),
+                    M31 = column * cell,
+                    M41 = bottom + (row * cell),
+                    M12 = cell,
+                };
+            }
+        }
+    }
+
+    private static void DrawSlots(IReadOnlyList<RlMesh[]> slots, Matrix4x4[] views, PictureShaders shaders)
+    {
+        fixed (Matrix4x4* pinned = views)
+        {
+            for (int slot = 0; slot < slots.Count; slot++)
+            {
+                Raylib.SetShaderValue(shaders.Atlas.Shader, shaders.SlotCodeLocation, PictureViews.SlotCode(slot), ShaderUniformDataType.Float);
+                foreach (var part in slots[slot])
+                {
+                    Raylib.DrawMeshInstanced(part, shaders.Atlas, pinned, views.Length);
+                }
             }
         }
     }

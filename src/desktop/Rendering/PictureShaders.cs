@@ -14,14 +14,15 @@ internal sealed unsafe class PictureShaders : IDisposable
         var atlasShader = Compile(PictureShaderSource.AtlasVertex, PictureShaderSource.AtlasFragment, "the picture atlas shader");
         LayerLocation = Raylib.GetShaderLocation(atlasShader, "layer");
         SphereLocation = Raylib.GetShaderLocation(atlasShader, "sphere");
-        ViewLocation = Raylib.GetShaderLocation(atlasShader, "view");
+        AtlasSizeLocation = Raylib.GetShaderLocation(atlasShader, "atlasTexels");
         SlotCodeLocation = Raylib.GetShaderLocation(atlasShader, "slotCode");
+
+        // raylib feeds instance matrices to the attribute at the model-matrix slot.
+        atlasShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(atlasShader, "instanceTransform");
         atlas = Raylib.LoadMaterialDefault();
         atlas.Shader = atlasShader;
 
         draw = Compile(PictureShaderSource.DrawVertex, PictureShaderSource.DrawFragment, "the picture shader");
-
-        // raylib feeds instance matrices to the attribute at the model-matrix slot.
         draw.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(draw, "instanceTransform");
         EyeLocation = Raylib.GetShaderLocation(draw, "eye");
         DrawSphereLocation = Raylib.GetShaderLocation(draw, "sphere");
@@ -42,7 +43,7 @@ internal sealed unsafe class PictureShaders : IDisposable
 
     public int SphereLocation { get; }
 
-    public int ViewLocation { get; }
+    public int AtlasSizeLocation { get; }
 
     public int SlotCodeLocation { get; }
 
