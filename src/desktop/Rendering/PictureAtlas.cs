@@ -13,6 +13,9 @@ namespace PetParade.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class PictureAtlas : IDisposable
 {
+    // A few thousand triangles at a time: the rasteriser keeps every triangle of a flush in memory.
+    private const int ViewsPerFlush = 128;
+
     private readonly Texture2D surface;
     private readonly Texture2D shape;
     private Material material;
@@ -56,8 +59,8 @@ internal sealed unsafe class PictureAtlas : IDisposable
     {
         var bounds = mesh.Bounds;
         var sphere = new Vector4(bounds.Center, bounds.Size.Length() * 0.5f);
-        Span<float> cells = stackalloc float[PictureViews.Levels];
-        Span<float> rows = stackalloc float[PictureViews.Levels];
+        Span<float> cells = stackalloc float[PictureViews.ShaderLevels];
+        Span<float> rows = stackalloc float[PictureViews.ShaderLevels];
         int height = 0;
         for (int level = 0; level < PictureViews.Levels; level++)
         {
@@ -171,7 +174,11 @@ internal sealed unsafe class PictureAtlas : IDisposable
                 Raylib.SetShaderValue(shaders.Atlas.Shader, shaders.SlotCodeLocation, PictureViews.SlotCode(slot), ShaderUniformDataType.Float);
                 foreach (var part in slots[slot])
                 {
-                    Raylib.DrawMeshInstanced(part, shaders.Atlas, pinned, views.Length);
+                    for (int first = 0; first < views.Length; first += ViewsPerFlush)
+                    {
+                        Raylib.DrawMeshInstanced(part, shaders.Atlas, pinned + first, Math.Min(ViewsPerFlush, views.Length - first));
+                        GlFlush.Now();
+                    }
                 }
             }
         }

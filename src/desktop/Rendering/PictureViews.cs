@@ -5,24 +5,29 @@ namespace PetParade.Desktop.Rendering;
 
 /// <summary>
 /// The directions a picture atlas holds views from, in the object's own frame: azimuth all round,
-/// and elevations over what the follow camera sees of a pet (28-75° down) with its waddle and turns.
+/// and elevations over what the follow camera sees of a pet (28-75° down) with its waddle and turns
+/// (18-78°, 12° apart). Fewer views would show as steps; more cost memory, which the software
+/// rasteriser takes from the program's own.
 /// </summary>
 internal static class PictureViews
 {
     public const int Azimuths = 32;
-    public const int Elevations = 8;
+    public const int Elevations = 6;
 
     /// <summary>
     /// Sizes of cell an atlas holds, each 3/4 of the one before, so a picture is read from cells of
-    /// 0.87 to 1.15 texels a pixel down to a third of the largest size (the shader knows four).
+    /// 0.87 to 1.15 texels a pixel down to half the largest size.
     /// </summary>
-    public const int Levels = 4;
+    public const int Levels = 3;
+
+    /// <summary>Sizes of cell the picture shader can tell apart (the rest are 0 to it).</summary>
+    public const int ShaderLevels = 4;
 
     /// <summary>Slots a picture tells apart, each instance bringing its own colour for each.</summary>
     public const int MaxSlots = 3;
 
-    private const float LowestElevationDegrees = 16f;
-    private const float ElevationStepDegrees = 10f;
+    private const float LowestElevationDegrees = 18f;
+    private const float ElevationStepDegrees = 12f;
 
     /// <summary>The grid as the picture shader reads it: azimuths, elevations, lowest elevation and step (radians).</summary>
     public static Vector4 Grid => new(Azimuths, Elevations, LowestElevationDegrees * Mathf.Deg2Rad, ElevationStepDegrees * Mathf.Deg2Rad);
