@@ -13,9 +13,6 @@ namespace PetParade.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class PictureAtlas : IDisposable
 {
-    // A few thousand triangles at a time: the rasteriser keeps every triangle of a flush in memory.
-    private const int ViewsPerFlush = 128;
-
     private readonly Texture2D surface;
     private readonly Texture2D shape;
     private Material material;
@@ -174,11 +171,9 @@ internal sealed unsafe class PictureAtlas : IDisposable
                 Raylib.SetShaderValue(shaders.Atlas.Shader, shaders.SlotCodeLocation, PictureViews.SlotCode(slot), ShaderUniformDataType.Float);
                 foreach (var part in slots[slot])
                 {
-                    for (int first = 0; first < views.Length; first += ViewsPerFlush)
-                    {
-                        Raylib.DrawMeshInstanced(part, shaders.Atlas, pinned + first, Math.Min(ViewsPerFlush, views.Length - first));
-                        GlFlush.Now();
-                    }
+                    // One slot's views at a time: the rasteriser keeps every triangle of a flush in memory.
+                    Raylib.DrawMeshInstanced(part, shaders.Atlas, pinned, views.Length);
+                    GlFlush.Now();
                 }
             }
         }
