@@ -29,4 +29,20 @@ public static class RaylibMath
         m.M44 = tint.A / 255f;
         return m;
     }
+
+    /// <summary>
+    /// One instance for the picture shader: the raylib-layout transform with up to three slot
+    /// colours in its bottom row, each as the integer 0xRRGGBB (below 2^24, so a float holds it exactly).
+    /// </summary>
+    public static Matrix4x4 PackPicture(in Matrix4x4 numericsWorld, Color slot0, Color slot1, Color slot2)
+    {
+        var m = Matrix4x4.Transpose(numericsWorld);
+        m.M41 = Rgb(slot0);
+        m.M42 = Rgb(slot1);
+        m.M43 = Rgb(slot2);
+        m.M44 = 1f;
+        return m;
+    }
+
+    private static float Rgb(Color color) => (color.R << 16) | (color.G << 8) | color.B;
 }

@@ -14,13 +14,15 @@ namespace PetParade.Desktop.Rendering;
 internal sealed class MeshPass
 {
     private readonly GpuMeshCache meshes;
+    private readonly PicturePass pictures;
     private readonly LitShader plain;
     private readonly List<MeshBatch> solid = new();
     private readonly List<MeshBatch> seeThrough = new();
 
-    public MeshPass(GpuMeshCache meshes, LitShader plain)
+    public MeshPass(GpuMeshCache meshes, PicturePass pictures, LitShader plain)
     {
         this.meshes = meshes;
+        this.pictures = pictures;
         this.plain = plain;
     }
 
@@ -30,14 +32,17 @@ internal sealed class MeshPass
     /// <summary>
     /// Queues what this pass draws. A renderer small on this camera's screen draws its far mesh:
     /// that goes up as meshes of its own, so near and far instances land in separate batches.
+    /// Smaller still, it may be drawn as a picture of that mesh.
     /// </summary>
     public void Add(IReadOnlyList<ModelRenderer> renderers, in ViewPass pass)
     {
         var sizer = new ScreenSizer(pass.Camera, pass.ScreenHeight);
+        pictures.Begin(pass.Camera, pass.ScreenWidth, pass.ScreenHeight);
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.IsVisible && pass.Draws(renderer.Transform) && renderer.MeshSeenBy(sizer) is { } mesh)
+            if (renderer.IsVisible && pass.Draws(renderer.Transform) && renderer.MeshSeenBy(sizer, out bool asPicture) is { } mesh
+                && !(asPicture && Batching && pictures.TryAdd(renderer, mesh, pass.Frame)))
             {
                 AddRenderer(renderer, mesh, pass.Frame);
             }
@@ -82,6 +87,13 @@ internal sealed class MeshPass
             batch.Flush();
         }
 
+        if (pictures.HasQueued && blending)
+        {
+            blending = false;
+            SetBlending(false);
+        }
+
+        pictures.Flush(plain.LightDirection);
         if (!blending)
         {
             SetBlending(true);

@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader plain;
     private readonly InstancedLitShader instanced;
     private readonly GpuMeshCache meshes;
+    private readonly PicturePass pictures;
     private readonly SpriteTextures textures;
     private readonly RingShader ringShader;
     private readonly GlyphSupply glyphs;
@@ -55,7 +56,8 @@ public sealed class SceneRenderer : IDisposable
         textures = new SpriteTextures();
         ringShader = new RingShader();
         glyphs = new GlyphSupply(Font);
-        meshPass = new MeshPass(meshes, plain);
+        pictures = new PicturePass(meshes);
+        meshPass = new MeshPass(meshes, pictures, plain);
         spritePass = new SpritePass(textures, ringShader);
         particlePass = new ParticlePass(textures);
         labelPass = new LabelPass(Font, glyphs);
@@ -88,6 +90,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether a slot of this mesh has been drawn since its scene began (and so sits on the GPU).</summary>
     internal bool HasUploaded(PetParade.Platform.Mesh mesh, int subMesh) => meshes.Holds(mesh, subMesh);
 
+    /// <summary>Whether an atlas of pictures of this mesh is on the GPU.</summary>
+    internal bool HasPictures(PetParade.Platform.Mesh mesh) => pictures.Holds(mesh);
+
     public void Draw(Engine engine)
     {
         engine.MakeCurrent();
@@ -97,6 +102,7 @@ public sealed class SceneRenderer : IDisposable
         var world = engine.Rendering;
         world.StartDrawing(width, height);
         Follow(engine.Scenes.ActiveScene, engine.TemplateObjects);
+        pictures.MakeWanted(frame);
         cameras.Collect(world.Cameras);
         smoothingNow = SmoothEdges ? smoothing ??= new EdgeSmoothing() : null;
         smoothingNow?.Begin(width, height);
@@ -148,6 +154,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         smoothing?.Dispose();
+        pictures.Dispose();
         meshes.Dispose();
         textures.Dispose();
         ringShader.Dispose();
@@ -182,6 +189,7 @@ public sealed class SceneRenderer : IDisposable
         else if (frame == sweepFrame)
         {
             meshes.DropUnusedSince(sceneStartFrame);
+            pictures.DropUnusedSince(sceneStartFrame);
             textures.DropUnusedSince(sceneStartFrame);
         }
     }

@@ -16,6 +16,12 @@ internal static class CharacterModels
     private const float PetFarBelowPixels = 64f;
 
     /// <summary>
+    /// Smaller than this a pup is drawn as a picture of its far model, which costs a fraction of
+    /// the mesh. Picked by looking: at this size a picture and the mesh differ only when enlarged.
+    /// </summary>
+    private const float PetPictureBelowPixels = 64f;
+
+    /// <summary>
     /// A chunky round cub, 1.47 tall and 1.18 wide: big enough to pick out of its crowd from the
     /// follow camera. Slots follow the skins: main fur, accent (belly, muzzle, tail), detail (ears,
     /// nose, feet); the face is a model of its own.
@@ -75,13 +81,15 @@ internal static class CharacterModels
         {
             FarMesh = PetBodyMesh(far: true),
             FarBelowPixels = PetFarBelowPixels,
+            PictureBelowPixels = PetPictureBelowPixels,
         };
 
     /// <summary>
     /// The backpack that sits on the pup's back, in the pet's own frame so both children share the
     /// pet's origin. One slot, the skin's accent; the flap and pocket are shaded a little by vertex
     /// tints. No far model: a coarser pack either shows (the pocket's lit top is a stripe you can
-    /// see) or saves next to nothing.
+    /// see) or saves next to nothing. No picture either: its flap, pocket and roll are slivers a
+    /// pixel or two wide at that size, which a picture read onto the screen breaks into specks.
     /// </summary>
     public static Model PetBackpack()
     {

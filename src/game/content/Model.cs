@@ -42,6 +42,9 @@ public sealed class Model
     /// <summary>Pixels across the object's bounding sphere below which <see cref="FarMesh"/> is drawn.</summary>
     public float FarBelowPixels { get; init; }
 
+    /// <summary>Pixels across the object's bounding sphere below which it may be drawn as a picture of itself.</summary>
+    public float PictureBelowPixels { get; init; }
+
     /// <summary>Material i paints sub-mesh i.</summary>
     public IReadOnlyList<Material> Materials => materials;
 
@@ -59,6 +62,7 @@ public sealed class Model
         renderer.Mesh = Mesh;
         renderer.FarMesh = FarMesh;
         renderer.FarBelowPixels = FarBelowPixels;
+        renderer.PictureBelowPixels = PictureBelowPixels;
         renderer.Materials = CopyMaterials();
         return renderer;
     }

@@ -19,6 +19,12 @@ public abstract class ModelRenderer : Renderer
     /// <summary>Pixels across the object's bounding sphere below which <see cref="FarMesh"/> is drawn.</summary>
     public float FarBelowPixels { get; set; }
 
+    /// <summary>
+    /// Pixels across the object's bounding sphere below which a renderer that can may draw a picture
+    /// of it (made from <see cref="FarMesh"/> where there is one) in place of its mesh; 0, never.
+    /// </summary>
+    public float PictureBelowPixels { get; set; }
+
     /// <summary>The first material, for the common one-slot case.</summary>
     public Material? Material
     {
@@ -58,22 +64,26 @@ public abstract class ModelRenderer : Renderer
     }
 
     /// <summary>
-    /// The mesh to draw through this view. The size is the sphere around <see cref="Mesh"/>'s own box,
-    /// carried by the transform: unlike the world box it does not grow as the object turns, so a pet
-    /// turning on the spot keeps its model. Its distance is the object's origin's, so the parts of one
-    /// figure built round one origin switch together when their sizes say so.
+    /// The mesh to draw through this view, and whether it is small enough there to be drawn as a
+    /// picture of that mesh. The size is the sphere around <see cref="Mesh"/>'s own box, carried by
+    /// the transform: unlike the world box it does not grow as the object turns, so a pet turning on
+    /// the spot keeps its model. Its distance is the object's origin's, so the parts of one figure
+    /// built round one origin switch together when their sizes say so.
     /// </summary>
-    public Mesh? MeshSeenBy(in ScreenSizer view)
+    public Mesh? MeshSeenBy(in ScreenSizer view, out bool asPicture)
     {
+        asPicture = false;
         var mesh = Mesh;
-        if (FarMesh is not { } far || mesh is null)
+        if (mesh is null || (FarMesh is null && PictureBelowPixels <= 0f))
         {
             return mesh;
         }
 
         var matrix = Transform.LocalToWorldMatrix;
         float diameter = mesh.Bounds.Size.Length() * LargestScale(matrix);
-        return view.PixelsAcross(matrix.Translation, diameter) < FarBelowPixels ? far : mesh;
+        float pixels = view.PixelsAcross(matrix.Translation, diameter);
+        asPicture = pixels < PictureBelowPixels;
+        return asPicture || pixels < FarBelowPixels ? FarMesh ?? mesh : mesh;
     }
 
     private static float LargestScale(in Matrix4x4 matrix)

@@ -21,3 +21,15 @@ public sealed class WindowFactAttribute : FactAttribute
     internal static bool IsCi() =>
         string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 }
+
+/// <summary>A table of cases that need a real window; skipped as <see cref="WindowFactAttribute"/> is.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!WindowGuard.HasDisplay() && !WindowFactAttribute.IsCi())
+        {
+            Skip = WindowFactAttribute.SkipReason;
+        }
+    }
+}
