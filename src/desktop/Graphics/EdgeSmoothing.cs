@@ -23,11 +23,7 @@ public sealed class EdgeSmoothing : IDisposable
             throw new InvalidOperationException("edge smoothing needs an open window: its picture lives on the GPU");
         }
 
-        shader = Raylib.LoadShaderFromMemory(EdgeSmoothingSource.Vertex, EdgeSmoothingSource.Fragment);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            throw new InvalidOperationException("the edge-smoothing shader failed to compile or link (raylib's log above has the GLSL error)");
-        }
+        shader = ShaderPrograms.Compile(EdgeSmoothingSource.Vertex, EdgeSmoothingSource.Fragment, "the edge-smoothing shader");
 
         texelLocation = Raylib.GetShaderLocation(shader, "texel");
     }
@@ -76,7 +72,7 @@ public sealed class EdgeSmoothing : IDisposable
 
         disposed = true;
         Release();
-        Raylib.UnloadShader(shader);
+        ShaderPrograms.Release(shader);
     }
 
     private void Release()

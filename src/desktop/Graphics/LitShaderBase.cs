@@ -25,11 +25,7 @@ public abstract unsafe class LitShaderBase : IDisposable
             throw new InvalidOperationException($"{name} needs an open window: shaders live on the GPU");
         }
 
-        shader = Raylib.LoadShaderFromMemory(vertexSource, LitShaderSource.Fragment);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() || shader.Locs == null)
-        {
-            throw new InvalidOperationException($"{name} failed to compile or link (raylib's log above has the GLSL error)");
-        }
+        shader = ShaderPrograms.Compile(vertexSource, LitShaderSource.Fragment, name);
 
         if (instanced)
         {
@@ -95,16 +91,7 @@ public abstract unsafe class LitShaderBase : IDisposable
 
         disposed = true;
         // Not UnloadMaterial: we own exactly the shader and the maps array, nothing else in it.
-        if (Raylib.IsWindowReady())
-        {
-            Raylib.UnloadShader(shader);
-        }
-        else
-        {
-            // The GL context went with the window (and the program with it); GL calls would crash.
-            Raylib.MemFree(shader.Locs);
-        }
-
+        ShaderPrograms.Release(shader);
         Raylib.MemFree(material.Maps);
         material = default;
         shader = default;

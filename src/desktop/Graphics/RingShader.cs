@@ -20,11 +20,7 @@ internal sealed unsafe class RingShader : IDisposable
             throw new InvalidOperationException("the ring shader needs an open window: shaders live on the GPU");
         }
 
-        shader = Raylib.LoadShaderFromMemory(RingShaderSource.Vertex, RingShaderSource.Fragment);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            throw new InvalidOperationException("the ring shader failed to compile or link (raylib's log above has the GLSL error)");
-        }
+        shader = ShaderPrograms.Compile(RingShaderSource.Vertex, RingShaderSource.Fragment, "the ring shader");
     }
 
     public void Begin()
@@ -53,14 +49,6 @@ internal sealed unsafe class RingShader : IDisposable
         }
 
         disposed = true;
-        if (Raylib.IsWindowReady())
-        {
-            Raylib.UnloadShader(shader);
-        }
-        else
-        {
-            // The GL context went with the window (and the program with it); GL calls would crash.
-            Raylib.MemFree(shader.Locs);
-        }
+        ShaderPrograms.Release(shader);
     }
 }

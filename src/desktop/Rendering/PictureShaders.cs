@@ -11,7 +11,7 @@ internal sealed unsafe class PictureShaders : IDisposable
 
     public PictureShaders()
     {
-        var atlasShader = Compile(PictureShaderSource.AtlasVertex, PictureShaderSource.AtlasFragment, "the picture atlas shader");
+        var atlasShader = ShaderPrograms.Compile(PictureShaderSource.AtlasVertex, PictureShaderSource.AtlasFragment, "the picture atlas shader");
         LayerLocation = Raylib.GetShaderLocation(atlasShader, "layer");
         SphereLocation = Raylib.GetShaderLocation(atlasShader, "sphere");
         AtlasSizeLocation = Raylib.GetShaderLocation(atlasShader, "atlasTexels");
@@ -22,7 +22,7 @@ internal sealed unsafe class PictureShaders : IDisposable
         atlas = Raylib.LoadMaterialDefault();
         atlas.Shader = atlasShader;
 
-        draw = Compile(PictureShaderSource.DrawVertex, PictureShaderSource.DrawFragment, "the picture shader");
+        draw = ShaderPrograms.Compile(PictureShaderSource.DrawVertex, PictureShaderSource.DrawFragment, "the picture shader");
         draw.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(draw, "instanceTransform");
         EyeLocation = Raylib.GetShaderLocation(draw, "eye");
         DrawSphereLocation = Raylib.GetShaderLocation(draw, "sphere");
@@ -70,30 +70,10 @@ internal sealed unsafe class PictureShaders : IDisposable
             return;
         }
 
-        if (Raylib.IsWindowReady())
-        {
-            Raylib.UnloadShader(atlas.Shader);
-            Raylib.UnloadShader(draw);
-        }
-        else
-        {
-            Raylib.MemFree(atlas.Shader.Locs);
-            Raylib.MemFree(draw.Locs);
-        }
-
+        ShaderPrograms.Release(atlas.Shader);
+        ShaderPrograms.Release(draw);
         Raylib.MemFree(atlas.Maps);
         atlas = default;
         draw = default;
-    }
-
-    private static Shader Compile(string vertex, string fragment, string name)
-    {
-        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() || shader.Locs == null)
-        {
-            throw new InvalidOperationException($"{name} failed to compile or link (raylib's log above has the GLSL error)");
-        }
-
-        return shader;
     }
 }
