@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
-
 namespace PetParade.Desktop.Graphics;
 
 /// <summary>
@@ -11,8 +8,7 @@ namespace PetParade.Desktop.Graphics;
 /// </summary>
 internal static unsafe class GlFlush
 {
-    // glad keeps each GL entry in an exported pointer, filled in whenever a window opens.
-    private static readonly delegate* unmanaged<void>* Entry = FindEntry();
+    private static readonly delegate* unmanaged<void>* Entry = (delegate* unmanaged<void>*)GladEntries.Find("glad_glFlush");
 
     public static void Now()
     {
@@ -22,10 +18,4 @@ internal static unsafe class GlFlush
             flush();
         }
     }
-
-    private static delegate* unmanaged<void>* FindEntry() =>
-        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            && NativeLibrary.TryGetExport(raylib, "glad_glFlush", out var entry)
-            ? (delegate* unmanaged<void>*)entry
-            : null;
 }

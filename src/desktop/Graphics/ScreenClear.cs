@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PetParade.Desktop.Graphics;
@@ -15,8 +14,7 @@ internal static unsafe class ScreenClear
     private const uint StencilBit = 0x0400;
     private const uint ColorBit = 0x4000;
 
-    // glad keeps each GL entry in an exported pointer, filled in whenever a window opens.
-    private static readonly delegate* unmanaged<uint, void>* GlClearEntry = FindGlClearEntry();
+    private static readonly delegate* unmanaged<uint, void>* GlClearEntry = (delegate* unmanaged<uint, void>*)GladEntries.Find("glad_glClear");
 
     private static delegate* unmanaged<uint, void> GlClear => GlClearEntry is null ? null : *GlClearEntry;
 
@@ -52,10 +50,4 @@ internal static unsafe class ScreenClear
 
         clear(DepthBit | StencilBit);
     }
-
-    private static delegate* unmanaged<uint, void>* FindGlClearEntry() =>
-        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            && NativeLibrary.TryGetExport(raylib, "glad_glClear", out var entry)
-            ? (delegate* unmanaged<uint, void>*)entry
-            : null;
 }
